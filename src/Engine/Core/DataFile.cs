@@ -1,0 +1,105 @@
+using System.Text.Json;
+
+namespace Islebow.Engine;
+
+/// <summary>A shipped designer data file that is missing or malformed; the message names the file and the field.</summary>
+public sealed class DataFileException(string file, string field, string problem)
+    : Exception($"{file}: {field}: {problem}")
+{
+    public string File { get; } = file;
+    public string Field { get; } = field;
+}
+
+/// <summary>Reads designer data under data/ and checks it field by field, so a broken file stops the start with one clear line.</summary>
+public static class DataFile
+{
+    /// <summary>The folder holding the shipped data; tests may point it elsewhere.</summary>
+    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    public static string PathOf(string relative) => Path.Combine(Root, relative);
+
+    public static bool Exists(string relative) => System.IO.File.Exists(PathOf(relative));
+
+    /// <summary>The parsed root element of a data file.</summary>
+    public static JsonElement Read(string relative)
+    {
+        var path = PathOf(relative);
+        if (!System.IO.File.Exists(path)) throw new DataFileException(relative, "(file)", "missing");
+        try
+        {
+            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return doc.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            throw new DataFileException(relative, "(file)", $"not valid JSON ({e.Message})");
+        }
+    }
+
+    /// <summary>Every file directly under a data sub-folder with the given extension, sorted by name.</summary>
+    public static IReadOnlyList<string> List(string folder, string extension = ".json")
+    {
+        var dir = PathOf(folder);
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        return Directory.GetFiles(dir, "*" + extension).Select(p => Path.Combine(folder, Path.GetFileName(p))).OrderBy(p => p, StringComparer.Ordinal).ToList();
+    }
+
+    public static JsonElement Member(JsonElement obj, string name, string file, string where)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where, "expected an object");
+        if (!obj.TryGetProperty(name, out var value)) throw new DataFileException(file, Join(where, name), "missing");
+        return value;
+    }
+
+    public static string String(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Member(obj, name, file, where);
+        return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw new DataFileException(file, Join(where, name), "expected text");
+    }
+
+    public static int Int(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Member(obj, name, file, where);
+        return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw new DataFileException(file, Join(where, name), "expected a whole number");
+    }
+
+    public static float Float(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Member(obj, name, file, where);
+        return v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw new DataFileException(file, Join(where, name), "expected a number");
+    }
+
+    public static bool Bool(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Member(obj, name, file, where);
+        return v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : throw new DataFileException(file, Join(where, name), "expected true or false");
+    }
+
+    public static string OptString(JsonElement obj, string name, string file, string where, string fallback) =>
+        obj.TryGetProperty(name, out _) ? String(obj, name, file, where) : fallback;
+
+    public static int OptInt(JsonElement obj, string name, string file, string where, int fallback) =>
+        obj.TryGetProperty(name, out _) ? Int(obj, name, file, where) : fallback;
+
+    public static float OptFloat(JsonElement obj, string name, string file, string where, float fallback) =>
+        obj.TryGetProperty(name, out _) ? Float(obj, name, file, where) : fallback;
+
+    public static bool OptBool(JsonElement obj, string name, string file, string where, bool fallback) =>
+        obj.TryGetProperty(name, out _) ? Bool(obj, name, file, where) : fallback;
+
+    public static Color ColorOf(JsonElement obj, string name, string file, string where = "")
+    {
+        var text = String(obj, name, file, where);
+        return Color.TryParseHex(text, out var c) ? c : throw new DataFileException(file, Join(where, name), $"expected a colour like #rrggbb, got \"{text}\"");
+    }
+
+    public static IEnumerable<(JsonElement Item, string Where)> Array(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Member(obj, name, file, where);
+        if (v.ValueKind != JsonValueKind.Array) throw new DataFileException(file, Join(where, name), "expected a list");
+        var i = 0;
+        foreach (var item in v.EnumerateArray()) yield return (item, $"{Join(where, name)}[{i++}]");
+    }
+
+    public static string Join(string where, string name) => where.Length == 0 ? name : $"{where}.{name}";
+}
