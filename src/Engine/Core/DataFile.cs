@@ -40,7 +40,7 @@ public static class DataFile
     public static IReadOnlyList<string> List(string folder, string extension = ".json")
     {
         var dir = PathOf(folder);
-        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        if (!Directory.Exists(dir)) return System.Array.Empty<string>();
         return Directory.GetFiles(dir, "*" + extension).Select(p => Path.Combine(folder, Path.GetFileName(p))).OrderBy(p => p, StringComparer.Ordinal).ToList();
     }
 
