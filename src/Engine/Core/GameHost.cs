@@ -1,0 +1,378 @@
+namespace Islebow.Engine;
+
+public sealed class HostOptions
+{
+    /// <summary>The player's data folder; null keeps everything in memory (tests that need no files).</summary>
+    public string? DataPath;
+    public int? Seed;
+    public Log? Log;
+    public int ScreenWidth = 1920;
+    public int ScreenHeight = 1080;
+}
+
+/// <summary>
+/// Owns one running game: clock, random source, key-value store, scenes, input, objects and components.
+/// Components reach it through their object; static facades (Time, Screen) read <see cref="Current"/>.
+/// </summary>
+public sealed class GameHost
+{
+    // Per thread, so headless tests can run side by side; the game itself runs on one thread.
+    [ThreadStatic] private static GameHost? _current;
+
+    /// <summary>The host static facades read; the newest host unless another is made current.</summary>
+    public static GameHost Current
+    {
+        get => _current ?? throw new InvalidOperationException("no game host is running");
+        set => _current = value;
+    }
+
+    public static bool HasCurrent => _current is not null;
+
+    public TimeState Time { get; } = new();
+    public GameClock Clock { get; } = new();
+    public GameRandom Random { get; }
+    public Log Log { get; }
+    public KeyValueStore Prefs { get; }
+    public Scheduler Scheduler { get; }
+    public SceneManager Scenes { get; }
+    public Input Input { get; } = new();
+    public EngineLoop Loop { get; }
+    public string DataPath { get; }
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Errors thrown by hooks and timed calls; they are logged and the frame goes on.</summary>
+    public List<(Component Source, string Hook, Exception Error)> HookErrors { get; } = new();
+    /// <summary>Tests set this to fail at the first hook error instead of logging it.</summary>
+    public bool RethrowHookErrors { get; set; }
+
+    private readonly Dictionary<Type, object> _services = new();
+    internal readonly List<GameObject> objects = new();
+    internal readonly List<Component> components = new();
+    private readonly List<Component> _deferredActivation = new();
+    private int _deferDepth;
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject Target, float Due)> _delayedDestroys = new();
+    private readonly Dictionary<EngineStage, List<IEngineSystem>> _systems = new();
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Log = options.Log ?? new Log();
+        Random = new GameRandom(options.Seed);
+        DataPath = options.DataPath ?? "";
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Prefs = new KeyValueStore(options.DataPath is null ? null : Path.Combine(options.DataPath, KeyValueStore.FileName), Log, Clock);
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        Loop = new EngineLoop(this);
+        _current = this;
+    }
+
+    /// <summary>Forgets the current host (test fixtures).</summary>
+    public static void ClearCurrent() => _current = null;
+
+    // ---- services ----
+
+    public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T Service<T>() where T : class => GetService<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} service");
+
+    public void AddSystem(EngineStage stage, IEngineSystem system)
+    {
+        if (!_systems.TryGetValue(stage, out var list)) _systems[stage] = list = new();
+        list.Add(system);
+    }
+
+    internal void RunSystems(EngineStage stage)
+    {
+        if (!_systems.TryGetValue(stage, out var list)) return;
+        foreach (var s in list) s.Tick(this);
+    }
+
+    internal void NotifySceneLoaded()
+    {
+        foreach (var list in _systems.Values)
+            foreach (var s in list) s.OnSceneLoaded(this);
+    }
+
+    // ---- objects ----
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal void RegisterObject(GameObject go) => objects.Add(go);
+
+    internal int RootIndex(GameObject go)
+    {
+        var i = 0;
+        foreach (var o in objects)
+        {
+            if (o.transform.parent is not null) continue;
+            if (o == go) return i;
+            i++;
+        }
+        return -1;
+    }
+
+    public GameObject? FindObject(string name)
+    {
+        foreach (var o in objects)
+            if (o.IsAlive && o.name == name && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && c.IsAlive && (includeInactive || c.gameObject.activeInHierarchy)) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && c.IsAlive && (includeInactive || c.gameObject.activeInHierarchy)) list.Add(t);
+        return list;
+    }
+
+    /// <summary>Live components of a type on active objects, in creation order (the front end draws from this).</summary>
+    public IEnumerable<T> Live<T>() where T : Component
+    {
+        foreach (var c in components)
+            if (c is T t && c.IsAlive && c.isActiveAndEnabled) yield return t;
+    }
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in components)
+            {
+                if (c is not Camera cam || !cam.isActiveAndEnabled) continue;
+                if (cam.gameObject.tag == "MainCamera") return cam;
+                first ??= cam;
+            }
+            return first;
+        }
+    }
+
+    // ---- life cycle ----
+
+    /// <summary>While deferred, new components wait for Awake and OnEnable until the outermost deferral ends (scene build, instantiation).</summary>
+    public void BeginDeferredActivation() => _deferDepth++;
+
+    public void EndDeferredActivation()
+    {
+        if (--_deferDepth > 0) return;
+        _deferDepth = 0;
+        var pending = _deferredActivation.ToArray();
+        _deferredActivation.Clear();
+        foreach (var c in pending) Activate(c);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        if (_deferDepth > 0) _deferredActivation.Add(c);
+        else Activate(c);
+    }
+
+    private void Activate(Component c)
+    {
+        if (!c.IsAlive || !c.gameObject.activeInHierarchy) return;
+        if (c.Stage == LifeStage.Created)
+        {
+            c.Stage = LifeStage.Awake;
+            if (c.hooks.Awake) CallHook(c, nameof(Component.Awake), c.Awake);
+        }
+        if (c.enabled && !c.enabledCalled && c.IsAlive && c.gameObject.activeInHierarchy)
+        {
+            c.enabledCalled = true;
+            if (c.hooks.OnEnable) CallHook(c, nameof(Component.OnEnable), c.OnEnable);
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        if (c.hooks.OnDisable) CallHook(c, nameof(Component.OnDisable), c.OnDisable);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (_deferDepth > 0 && c.Stage == LifeStage.Created) return;
+        if (c.enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool nowActive)
+    {
+        // Activation during a build waits for the build's end like everything else.
+        var defer = _deferDepth > 0 && nowActive;
+        Walk(go);
+
+        void Walk(GameObject o)
+        {
+            if (!o.activeFlag) return;
+            foreach (var c in o.components.ToArray())
+            {
+                if (!c.IsAlive) continue;
+                if (defer) { if (!_deferredActivation.Contains(c)) _deferredActivation.Add(c); }
+                else if (nowActive) Activate(c);
+                else Deactivate(c);
+            }
+            foreach (var child in o.transform.children.ToArray()) Walk(child.gameObject);
+        }
+    }
+
+    internal void OnParentChanged(GameObject go, bool wasActive)
+    {
+        var nowActive = go.activeInHierarchy;
+        if (wasActive != nowActive) OnHierarchyActiveChanged(go, nowActive);
+    }
+
+    internal void CallHook(Component c, string hook, Action call)
+    {
+        if (RethrowHookErrors) { call(); return; }
+        try { call(); }
+        catch (Exception e) { ReportHookError(c, hook, e); }
+    }
+
+    internal void ReportHookError(Component c, string hook, Exception e)
+    {
+        if (RethrowHookErrors) throw new InvalidOperationException($"{c}.{hook} failed: {e.Message}", e);
+        HookErrors.Add((c, hook, e));
+        Log.Error($"{c}.{hook} failed: {e.GetType().Name}: {e.Message}");
+    }
+
+    // ---- destroying ----
+
+    internal void RequestDestroy(EngineObject target, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((target, Time.time + delay));
+            return;
+        }
+        if (target.IsDestroyRequested) return;
+        target.IsDestroyRequested = true;
+        _destroyQueue.Add(target);
+    }
+
+    internal void ProcessDestroys()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (!target.IsAlive) { _delayedDestroys.RemoveAt(i); continue; }
+            if (due <= Time.time) { _delayedDestroys.RemoveAt(i); RequestDestroy(target, 0f); }
+        }
+        if (_destroyQueue.Count == 0) return;
+        // OnDestroy may destroy more; keep going until the queue is empty.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var t in batch) DestroyNow(t);
+        }
+        components.RemoveAll(c => !c.IsAlive);
+        objects.RemoveAll(o => !o.IsAlive);
+    }
+
+    private void DestroyNow(EngineObject target)
+    {
+        if (!target.IsAlive) return;
+        switch (target)
+        {
+            case GameObject go:
+                var all = new List<GameObject>();
+                Collect(go, all);
+                foreach (var o in all)
+                    foreach (var c in o.components.ToArray()) Teardown(c);
+                foreach (var o in all) { o.IsAlive = false; o.IsDestroyRequested = true; }
+                go.transform.parent?.children.Remove(go.transform);
+                break;
+            case Component c:
+                Teardown(c);
+                c.gameObject.components.Remove(c);
+                break;
+        }
+
+        static void Collect(GameObject o, List<GameObject> into)
+        {
+            into.Add(o);
+            foreach (var child in o.transform.children) Collect(child.gameObject, into);
+        }
+    }
+
+    private void Teardown(Component c)
+    {
+        if (!c.IsAlive) return;
+        Deactivate(c);
+        if (c.Stage != LifeStage.Created && c.hooks.OnDestroy) CallHook(c, nameof(Component.OnDestroy), c.OnDestroy);
+        c.Stage = LifeStage.Destroyed;
+        c.IsAlive = false;
+        c.IsDestroyRequested = true;
+        Scheduler.CancelAllOf(c);
+    }
+
+    /// <summary>Destroys every object not kept across loads, at once (a scene change).</summary>
+    internal void ClearSceneObjects()
+    {
+        foreach (var o in objects.ToArray())
+            if (o.IsAlive && o.transform.parent is null && !o.keptAcrossLoads) DestroyNow(o);
+        _destroyQueue.RemoveAll(t => !t.IsAlive);
+        _delayedDestroys.RemoveAll(d => !d.Target.IsAlive);
+        components.RemoveAll(c => !c.IsAlive);
+        objects.RemoveAll(o => !o.IsAlive);
+    }
+
+    // ---- frame phases ----
+
+    internal void RunStarts()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Stage != LifeStage.Awake || !c.IsAlive || c.IsDestroyRequested || !c.isActiveAndEnabled) continue;
+            c.Stage = LifeStage.Started;
+            if (c.hooks.Start) CallHook(c, nameof(Component.Start), c.Start);
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.hooks.Update && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.Update), c.Update);
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.hooks.LateUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.LateUpdate), c.LateUpdate);
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.hooks.FixedUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.FixedUpdate), c.FixedUpdate);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Islebow.Engine;
+
+/// <summary>A surface description: a main colour and named properties the front end may read ("_Fill", "_BaseColor", "_MaskTex" offsets).</summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
+
+    public string name;
+    public Color color = Color.white;
+    public Sprite? mainTexture;
+
+    public Material(string name = "Material") => this.name = name;
+
+    public Material(Material other)
+    {
+        name = other.name;
+        color = other.color;
+        mainTexture = other.mainTexture;
+        foreach (var kv in other._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in other._colors) _colors[kv.Key] = kv.Value;
+        foreach (var kv in other._offsets) _offsets[kv.Key] = kv.Value;
+    }
+
+    public void SetFloat(string property, float value) => _floats[property] = value;
+    public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
+    public bool HasFloat(string property) => _floats.ContainsKey(property);
+    public void SetColor(string property, Color value) => _colors[property] = value;
+    public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : color;
+    public void SetTextureOffset(string property, Vector2 offset) => _offsets[property] = offset;
+    public Vector2 GetTextureOffset(string property) => _offsets.TryGetValue(property, out var v) ? v : Vector2.Zero;
+}
