@@ -1,0 +1,16 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>What every play scene holds: the hub first, then the item file before anything that reads equipment.</summary>
+public static class PlayScene
+{
+    public static void Build(SceneKit kit)
+    {
+        var wires = kit.Add<WireControl>(WireControl.ObjectName);
+        kit.Wires = wires;
+        wires.saveLoadJson = kit.Add<SaveLoadJSON>("SaveLoadJSON");
+        wires.inventoryHelper = wires.saveLoadJson.gameObject.AddComponent<InventoryHelper>();
+        wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
+    }
+}
