@@ -1,0 +1,26 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>Makes a host ready to run the game: statics reset, data checked, scenes registered.</summary>
+public static class GameSetup
+{
+    public static string FirstScene => SceneName.Start;
+
+    /// <summary>Loads and checks the shipped designer data; a broken file throws <see cref="DataFileException"/> naming it.</summary>
+    public static void CheckData()
+    {
+        _ = ItemPresets.Shared;
+        _ = SceneLayouts.All;
+    }
+
+    public static GameHost CreateHost(HostOptions options)
+    {
+        GameStatics.Reset();
+        CheckData();
+        var host = new GameHost(options);
+        Inventory.Prefs = new HostPrefs(host.Prefs);
+        SceneCatalog.RegisterAll(host);
+        return host;
+    }
+}
