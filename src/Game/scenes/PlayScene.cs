@@ -12,5 +12,6 @@ public static class PlayScene
         wires.saveLoadJson = kit.Add<SaveLoadJSON>("SaveLoadJSON");
         wires.inventoryHelper = wires.saveLoadJson.gameObject.AddComponent<InventoryHelper>();
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
+        wires.anal = kit.Add<AnalytSender>("AnalytSender");
     }
 }
