@@ -27,7 +27,7 @@ internal static class Program
         string? logDir = null;
         try
         {
-            dataDir = DesktopPaths.ResolveDataDir(options.DataDir, getEnv);
+            dataDir = DataPaths.ResolveDataDir(options.DataDir, getEnv);
         }
         catch (Exception e) when (IsPathProblem(e))
         {
@@ -36,7 +36,7 @@ internal static class Program
         }
         try
         {
-            logDir = DesktopPaths.ResolveLogDir(getEnv);
+            logDir = DataPaths.ResolveLogDir(getEnv);
         }
         catch (Exception e) when (IsPathProblem(e))
         {
@@ -47,16 +47,25 @@ internal static class Program
         using var sinks = new LogSinks();
         sinks.Attach(log, logDir);
 
-        var host = new GameHost(new HostOptions
+        GameHost host;
+        try
         {
-            DataPath = dataDir,
-            Seed = options.Seed,
-            Log = log,
-            ScreenWidth = GameWindow.Width,
-            ScreenHeight = GameWindow.Height,
-        });
+            host = GameSetup.CreateHost(new HostOptions
+            {
+                DataPath = dataDir,
+                Seed = options.Seed,
+                Log = log,
+                ScreenWidth = GameWindow.Width,
+                ScreenHeight = GameWindow.Height,
+            });
+        }
+        catch (DataFileException e)
+        {
+            // A broken shipped file stops the start with one line naming it.
+            Console.Error.WriteLine($"broken game data: {e.Message}");
+            return ExitFailure;
+        }
         host.AddService(options);
-        GameSetup.RegisterScenes(host);
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!host.Scenes.Exists(firstScene))
