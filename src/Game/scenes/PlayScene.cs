@@ -12,5 +12,7 @@ public static class PlayScene
         wires.saveLoadJson = kit.Add<SaveLoadJSON>("SaveLoadJSON");
         wires.inventoryHelper = wires.saveLoadJson.gameObject.AddComponent<InventoryHelper>();
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
+        if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
+        if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
     }
 }
