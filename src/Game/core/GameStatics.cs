@@ -7,5 +7,6 @@ public static class GameStatics
     {
         Inventory.Reset();
         Inventory.Prefs = null;
+        CurrentLocationData.Reset();
     }
 }

@@ -13,5 +13,7 @@ public static class PlayScene
         wires.inventoryHelper = wires.saveLoadJson.gameObject.AddComponent<InventoryHelper>();
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
+        if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
+        if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
     }
 }
