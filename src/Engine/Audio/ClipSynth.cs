@@ -266,11 +266,18 @@ public static class ClipSynth
             _delay = Math.Clamp(rate / freq - 0.5, 2, Size - 4);
             var burst = (int)Math.Ceiling(_delay) + 1;
             var previous = 0.0;
+            var sum = 0.0;
             for (var i = 0; i < burst; i++)
             {
                 previous = 0.5 * (previous + Noise(ref rng)); // a slightly soft pick
                 _line[i] = (float)previous;
+                sum += previous;
             }
+            // no offset and full level, so a plucked note is as loud as any other wave at the same volume
+            var mean = sum / burst;
+            var top = 0.0;
+            for (var i = 0; i < burst; i++) top = Math.Max(top, Math.Abs(_line[i] - mean));
+            for (var i = 0; i < burst; i++) _line[i] = (float)((_line[i] - mean) / Math.Max(top, 1e-6));
             _n = 0;
         }
 
