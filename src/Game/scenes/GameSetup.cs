@@ -20,6 +20,13 @@ public static class GameSetup
         CheckData();
         var host = new GameHost(options);
         Inventory.Prefs = new HostPrefs(host.Prefs);
+        host.AddService(new ClipLibrary());
+        host.AddService(new PictureLibrary());
+        var localization = new Localization(Languages.All, Languages.English, log: host.Log);
+        // The language chosen in an earlier run shows from the first screen on.
+        var stored = host.Prefs.GetString(StartupKeys.CurrentLanguage);
+        if (Languages.IsKnown(stored)) localization.TrySetLanguage(stored);
+        host.AddService(localization);
         SceneCatalog.RegisterAll(host);
         return host;
     }
