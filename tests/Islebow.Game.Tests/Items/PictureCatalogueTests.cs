@@ -52,10 +52,7 @@ public sealed class PictureCatalogueTests : IDisposable
     [Fact]
     public void The_placeholder_picture_is_described_for_drawing()
     {
-        var described = DataFile.Array(DataFile.Read("pictures.json"), "pictures", "pictures.json")
-            .Select(p => DataFile.String(p.Item1, "name", "pictures.json", p.Item2));
-
-        Assert.Contains(InventoryHelper.PlaceholderName, described);
+        Assert.True(new PictureLibrary().Has(InventoryHelper.PlaceholderName));
     }
 
     [Fact]
