@@ -15,6 +15,7 @@ public static class PlayScene
         wires.saveLoadJson.bloodstone = ItemPresets.Shared.Get(ItemNames.Bloodstone);
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
+        ScreensBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
     }

@@ -1,0 +1,8 @@
+namespace Islebow.Game;
+
+// Declared early so the screen manager can report equipping; the quest line brings the rest of the types.
+public static class QuestType
+{
+    /// <summary>Complete while the step's item lies in the equipment.</summary>
+    public const string Equip = "Equip";
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>
+/// The screen manager of a play scene with what it owns on the interface canvas: the playing screen's groups and
+/// on-screen controls, and one window object per screen, closed until its screen opens. Windows whose own code comes
+/// later are titled panels holding their component, so opening one already shows it.
+/// </summary>
+public static class ScreensBuilder
+{
+    // Each window is anchored at its place on the screen, so its home position is (0, 0) and parking moves one coordinate.
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 LeftHalf = new(0.28f, 0.5f);
+    private static readonly Vector2 RightHalf = new(0.72f, 0.5f);
+    private static readonly Vector2 AboveStrip = new(0.5f, 0.57f);
+    private static readonly Vector2 BottomStrip = new(0.5f, 0.075f);
+
+    private static readonly Vector2 FullSize = new(1240f, 800f);
+    private static readonly Vector2 HalfSize = new(820f, 860f);
+    private static readonly Vector2 StationSize = new(1300f, 740f);
+    private static readonly Vector2 StripSize = new(1300f, 120f);
+    private static readonly Vector2 SmallSize = new(860f, 560f);
+    private static readonly Vector2 MapSize = new(1500f, 900f);
+
+    // On-screen controls, in canvas units from their corner.
+    private const float Margin = 28f;
+    private static readonly Vector2 ControlButtonSize = new(260f, 96f);
+    private static readonly Vector2 HeroBarSize = new(480f, 44f);
+    /// <summary>The bottom-right corner stays free for the hero's main action.</summary>
+    private const float CornerReserve = 260f;
+
+    /// <summary>The settings button's picture (data/pictures_ui.json).</summary>
+    private const string GearPicture = "gear";
+
+    private static readonly Color DeathColor = new(0.22f, 0.02f, 0.03f, 0.82f);
+    private const float VignetteBand = 48f;
+    private const int VignetteBands = 3;
+    private const float VignetteBandAlpha = 0.07f;
+
+    public static UIController Build(SceneKit kit)
+    {
+        var ui = kit.Add<UIController>("UIController");
+        var wires = kit.Wires;
+        ui.wires = wires;
+        if (wires is not null) wires.uiController = ui;
+
+        var canvas = kit.Canvas.transform;
+        BuildPlayingScreen(ui, canvas);
+        BuildWindows(ui, canvas);
+        BuildTop(ui, canvas);
+
+        if (wires is not null)
+        {
+            wires.hpBarsWrapper = ui.HpBarsWrapper!.rectTransform;
+            wires.tooltipV = ui.tooltipV;
+            wires.questV = ui.QuestsV!.GetComponent<QuestsVidget>();
+        }
+        return ui;
+    }
+
+    // ---- the playing screen ----
+
+    private static void BuildPlayingScreen(UIController ui, Transform canvas)
+    {
+        ui.HpBarsWrapper = Ui.Group(canvas, "HpBarsWrapper");
+        ui.QuestText = Ui.Group(canvas, "QuestText");
+        ui.AdventureWrapper = Ui.Group(canvas, "AdventureWrapper");
+        ui.ControlsWrapper = BuildControls(ui, canvas);
+        ui.BossHpWrapper = Ui.Group(canvas, "BossHpWrapper");
+        ui.BossHpWrapper.alpha = 0f;
+    }
+
+    private static CanvasGroup BuildControls(UIController ui, Transform canvas)
+    {
+        var group = Ui.Group(canvas, "ControlsWrapper");
+        var controls = group.gameObject.AddComponent<OnScreenControls>();
+        controls.uiController = ui;
+        var root = group.transform;
+
+        ui.IndicatorsWrapper = Ui.Group(root, "IndicatorsWrapper");
+
+        var hpBar = Ui.Bar(root, "HeroHpBar", Anchor.TopLeft, HeroBarSize, position: new Vector2(Margin, -Margin));
+        ui.heroHpBar = hpBar.rect.gameObject;
+
+        var th = Ui.CurrentTheme(canvas.gameObject.Host);
+        controls.settingsButton = Ui.IconButton(root, "SettingsButton", GearPicture, controls.OpenSettings, Anchor.TopRight,
+            th.iconButtonSize, new Vector2(-Margin, -Margin));
+
+        // Screens the player opens now and then sit under the gear; what the right thumb uses in a fight sits low.
+        var firstRow = -Margin - th.iconButtonSize.Y - th.spacing;
+        var step = ControlButtonSize.Y + th.spacing;
+        controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight, new Vector2(-Margin, firstRow));
+        controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight, new Vector2(-Margin, firstRow - step));
+        controls.healButton = ControlButton(root, "HealButton", ScreenTerms.Healing, null, Anchor.BottomRight, new Vector2(-Margin, CornerReserve));
+        controls.ringButton = ControlButton(root, "RingButton", ScreenTerms.Ring, null, Anchor.BottomRight, new Vector2(-Margin, CornerReserve + step));
+
+        ui.inventoryButton = controls.inventoryButton.gameObject;
+        ui.buildButton = controls.buildButton.gameObject;
+        ui.healButton = controls.healButton.gameObject;
+        ui.ringButton = controls.ringButton.gameObject;
+        return group;
+    }
+
+    private static Button ControlButton(Transform parent, string name, string term, Action? onClick, Anchor anchor, Vector2 position)
+    {
+        var b = Ui.Button(parent, name, term, onClick, anchor, ControlButtonSize, position);
+        TranslatedText.On(Ui.LabelOf(b)!, term);
+        return b;
+    }
+
+    // ---- windows ----
+
+    private static void BuildWindows(UIController ui, Transform canvas)
+    {
+        ui.vidgets = Ui.Group(canvas, "Vidgets");
+        var v = ui.vidgets.transform;
+
+        // Dims the paused game and keeps taps off it while a screen is up.
+        var closer = Ui.Overlay(v, "Closer", Ui.CurrentTheme(canvas.gameObject.Host).overlayColor);
+        closer.raycastTarget = true;
+        ui.closer = closer.gameObject;
+
+        Action close = ui.CloseAll;
+
+        // Windows that open beside the inventory take the left half; the inventory the right.
+        ui.EquipmentV = Window<EquipmentVidgetNew>(v, "EquipmentV", ScreenTerms.Equipment, LeftHalf, HalfSize, close);
+        ui.lootV = Window<LootVidget>(v, "LootV", ScreenTerms.Loot, LeftHalf, HalfSize, close);
+        ui.storageV = Window<StorageVidget>(v, "StorageV", ScreenTerms.Storage, LeftHalf, HalfSize, close);
+        ui.altarV = Window<AltarVidget>(v, "AltarV", ScreenTerms.Altar, LeftHalf, HalfSize, close);
+        ui.sharpenV = Window(v, "SharpenV", ScreenTerms.SharpeningStone, LeftHalf, HalfSize, close);
+        ui.sharpenVidget = ui.sharpenV.gameObject.AddComponent<SharpenVidget>();
+        ui.furnanceV = Window(v, "FurnanceV", ScreenTerms.Furnace, LeftHalf, HalfSize, close);
+        ui.furnanceV.gameObject.AddComponent<NewFurnanceVidget>();
+        ui.BarricadeV = Window<BarricadeVidget>(v, "BarricadeV", ScreenTerms.Barricade, LeftHalf, HalfSize, close).gameObject;
+        ui.GoldDepositeV = Window<GoldDepositeVidget>(v, "GoldDepositeV", ScreenTerms.GoldDeposit, LeftHalf, HalfSize, close).gameObject;
+        ui.newLevelV = Window(v, "NewLevelV", ScreenTerms.NewLevel, LeftHalf, HalfSize, close).gameObject;
+        ui.InventoryV = Window<InventoryVidget>(v, "InventoryV", ScreenTerms.Inventory, RightHalf, HalfSize, close);
+        ui.statsV = Window(v, "StatsV", ScreenTerms.Stats, RightHalf, HalfSize, close);
+        ui.statsV.gameObject.AddComponent<StatsVidget>();
+
+        // Crafting stations and the building completion stand over the resource row.
+        ui.campfireV = Station(v, "CampfireV", ScreenTerms.Campfire, close);
+        ui.workbenchV = Station(v, "WorkbenchV", ScreenTerms.Workbench, close);
+        ui.anvilV = Station(v, "AnvilV", ScreenTerms.Anvil, close);
+        ui.wheelV = Station(v, "WheelV", ScreenTerms.Wheel, close);
+        ui.finishBuildingV = Window<FinishBuildingVidget>(v, "FinishBuildingV", ScreenTerms.FinishBuilding, AboveStrip, StationSize, close);
+        var strip = Ui.Panel(v, "ResourcesV", Anchor.Center, StripSize).rectTransform;
+        Place(strip, BottomStrip);
+        ui.resourceV = strip.gameObject.AddComponent<ResourcesVidget>();
+
+        var build = Ui.Window(v, "BuildV", FullSize, ScreenTerms.Build, close);
+        Finish(build, ScreenTerms.Build, Middle);
+        ui.BuildV = build.rect.gameObject.AddComponent<BuildVidget>();
+        // The build menu is the scroller's grandparent: closing screens switches it off through the scroller.
+        ui.BuildScroller = Ui.Fill(build.body, "Scroller").gameObject.AddComponent<ReciepesScroll>();
+
+        ui.QuestsV = Window<QuestsVidget>(v, "QuestsV", ScreenTerms.Quests, Middle, FullSize, close).gameObject;
+        ui.SkillTreeV = Window<QuestMapController>(v, "SkillTreeV", ScreenTerms.SkillTree, Middle, FullSize, close).gameObject;
+        ui.libraryV = Window<LibraryVidget>(v, "LibraryV", ScreenTerms.Library, Middle, FullSize, close);
+        ui.manaWellV = Window<ManaWellVidget>(v, "ManaWellV", ScreenTerms.ManaWell, Middle, SmallSize, close).gameObject;
+        ui.wispV = Window(v, "WispV", ScreenTerms.Wisp, Middle, SmallSize, close);
+        ui.wispV.gameObject.AddComponent<WispVidget>();
+        ui.wispDialogV = Window(v, "WispDialogV", ScreenTerms.Wisp, Middle, SmallSize, close);
+        ui.wispDialogV.gameObject.AddComponent<WispDialog>();
+        ui.postboxV = Window(v, "PostboxV", ScreenTerms.Postbox, Middle, FullSize, close);
+        ui.postboxV.gameObject.AddComponent<NewPostboxVidget>();
+        ui.shelterV = Window(v, "ShelterV", ScreenTerms.Shelter, Middle, FullSize, close);
+        ui.postboxVV = ui.shelterV.gameObject.AddComponent<PostboxAds>();
+        ui.npcV = Window(v, "NpcV", ScreenTerms.Character, Middle, FullSize, close).gameObject;
+        ui.obeliskV = Window(v, "ObeliskV", ScreenTerms.Obelisk, Middle, SmallSize, close).gameObject;
+        ui.hardmodeV = Window(v, "HardmodeV", ScreenTerms.HardMode, Middle, SmallSize, close).gameObject;
+        ui.bossSummonV = Window<BossSummonVidget>(v, "BossSummonV", ScreenTerms.SummonBoss, Middle, FullSize, close).gameObject;
+        ui.bossLootV = Window<BossLootVidget>(v, "BossLootV", ScreenTerms.BossLoot, Middle, FullSize, close).gameObject;
+        ui.summonStatsV = Window<SummonStatsVidget>(v, "SummonStatsV", ScreenTerms.ArenaPerks, Middle, FullSize, close);
+        ui.DebuffInfoV = Window(v, "DebuffInfoV", ScreenTerms.Effects, Middle, SmallSize, close).gameObject;
+        ui.RateV = Window(v, "RateV", ScreenTerms.RateUs, Middle, SmallSize, close).gameObject;
+        ui.MapV = Window<MapViget>(v, "MapV", ScreenTerms.Map, Middle, MapSize, close).gameObject;
+        var hover = Ui.Fill(v, "MapHoverV");
+        hover.gameObject.SetActive(false);
+        ui.mapHoverV = hover.gameObject;
+
+        // Opened over an item window, so they close on their own.
+        var details = Window<DetailsVidget>(v, "DetailsV", ScreenTerms.Details, Middle, SmallSize, null);
+        ui.detailsV = details;
+        AddCloseSelf(details.gameObject);
+        var delete = Window<DeleteVidget>(v, "DeleteV", ScreenTerms.Delete, Middle, SmallSize, null);
+        ui.DeleteV = delete;
+        AddCloseSelf(delete.gameObject);
+        var tooltip = Ui.Panel(v, "TooltipV", Anchor.Center, new Vector2(520f, 300f));
+        tooltip.gameObject.SetActive(false);
+        ui.tooltipV = tooltip.gameObject.AddComponent<TooltipVidget>();
+    }
+
+    /// <summary>What draws above the windows: the vignette, the death screen and the dragged item.</summary>
+    private static void BuildTop(UIController ui, Transform canvas)
+    {
+        ui.vig = BuildVignette(canvas);
+
+        var dead = Ui.Group(canvas, "DeadWrapper");
+        dead.alpha = 0f;
+        Ui.Overlay(dead.transform, "Shade", DeathColor);
+        var title = Ui.Text(dead.transform, "Title", ScreenTerms.YouDied, TextStyle.Title, Anchor.Center, new Vector2(1200f, 200f));
+        TranslatedText.On(title, ScreenTerms.YouDied);
+        dead.gameObject.SetActive(false);
+        ui.DeadWrapper = dead;
+
+        var drag = Ui.Image(canvas, "DragV", null, Anchor.Center, Ui.CurrentTheme(canvas.gameObject.Host).slotSize, Color.clear);
+        drag.raycastTarget = false;
+        ui.dragV = drag.rectTransform.Park();
+    }
+
+    /// <summary>A faint darkening towards the screen's edges, in a few bands; it takes no taps.</summary>
+    private static RectTransform BuildVignette(Transform canvas)
+    {
+        var vig = Ui.Fill(canvas, "Vignette");
+        var shade = new Color(0f, 0f, 0f, VignetteBandAlpha);
+        for (var i = 1; i <= VignetteBands; i++)
+        {
+            var width = VignetteBand * i;
+            Edge(vig, $"Top{i}", Anchor.StretchTop, new Vector2(0f, width), shade);
+            Edge(vig, $"Bottom{i}", Anchor.StretchBottom, new Vector2(0f, width), shade);
+            Edge(vig, $"Left{i}", Anchor.StretchLeft, new Vector2(width, 0f), shade);
+            Edge(vig, $"Right{i}", Anchor.StretchRight, new Vector2(width, 0f), shade);
+        }
+        return vig;
+    }
+
+    private static void Edge(RectTransform parent, string name, Anchor anchor, Vector2 size, Color color)
+    {
+        var img = Ui.Image(parent, name, null, anchor, size, color);
+        img.raycastTarget = false;
+    }
+
+    // ---- window helpers ----
+
+    private static RectTransform Window(Transform parent, string name, string term, Vector2 at, Vector2 size, Action? onClose)
+    {
+        var w = Ui.Window(parent, name, size, term, onClose);
+        Finish(w, term, at);
+        return w.rect;
+    }
+
+    private static T Window<T>(Transform parent, string name, string term, Vector2 at, Vector2 size, Action? onClose) where T : Component, new() =>
+        Window(parent, name, term, at, size, onClose).gameObject.AddComponent<T>();
+
+    private static RectTransform Station(Transform parent, string name, string term, Action onClose)
+    {
+        var r = Window(parent, name, term, AboveStrip, StationSize, onClose);
+        r.gameObject.AddComponent<CraftingStation>();
+        return r;
+    }
+
+    private static void Finish(UiWindow w, string term, Vector2 at)
+    {
+        TranslatedText.On(w.title, term);
+        Place(w.rect, at);
+        w.rect.gameObject.SetActive(false);
+    }
+
+    private static void Place(RectTransform r, Vector2 at)
+    {
+        r.SetAnchors(at);
+        r.anchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>A close button that shuts only this window, leaving the screen under it open.</summary>
+    private static void AddCloseSelf(GameObject window)
+    {
+        var th = Ui.CurrentTheme(window.Host);
+        var header = window.transform.Find("Header")!;
+        var close = Ui.IconButton(header, "Close", th.closePicture, () => window.SetActive(false), Anchor.Right, th.iconButtonSize * 0.75f);
+        close.rectTransform.At(-th.padding / 2f, 0f);
+        if (close.targetGraphic is Image ci) ci.color = th.dangerColor;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game.Tests.Screens;
+
+public class ScreenInputTests
+{
+    private static StandInSettings AddSettings(ScreenScene s) =>
+        new GameObject(s.Host, "SettingsWindow", null).AddComponent<StandInSettings>();
+
+    [Theory]
+    [InlineData(GamepadButton.North, "Inventory", "InventoryV")]
+    [InlineData(GamepadButton.East, "Build", "BuildV")]
+    public void Gamepad_buttons_open_their_screens(GamepadButton button, string screen, string window)
+    {
+        using var s = new ScreenScene();
+
+        s.Input.TapButton(button);
+
+        Assert.True(s.Ui.someScreenOpened, screen);
+        Assert.Contains(window, s.DrawnWindows());
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Pad_buttons_do_nothing_while_no_gamepad_is_present()
+    {
+        using var s = new ScreenScene();
+        s.Host.Input.gamepadPresent = false;
+        s.Host.Input.SetGamepadButton(GamepadButton.North, true);
+        s.Input.Frame();
+        Assert.False(s.Ui.someScreenOpened);
+    }
+
+    [Theory]
+    [InlineData("InventoryButton", "InventoryV")]
+    [InlineData("BuildButton", "BuildV")]
+    public void On_screen_buttons_open_their_screens_with_a_tap(string button, string window)
+    {
+        using var s = new ScreenScene();
+
+        s.Input.Click((RectTransform)GameObject.Find(button)!.transform);
+
+        Assert.True(s.Ui.someScreenOpened);
+        Assert.Contains(window, s.DrawnWindows());
+    }
+
+    [Fact]
+    public void The_gear_and_Esc_open_the_settings_and_Esc_closes_them_again()
+    {
+        using var s = new ScreenScene();
+        var settings = AddSettings(s);
+
+        s.Input.Click((RectTransform)GameObject.Find("SettingsButton")!.transform);
+        Assert.True(settings.IsOpen);
+        Assert.False(s.Ui.someScreenOpened);
+
+        s.Input.TapKey(Key.Escape);
+        Assert.False(settings.IsOpen);
+
+        s.Input.TapKey(Key.Escape);
+        Assert.True(settings.IsOpen);
+        Assert.Equal(2, settings.opened);
+    }
+
+    [Fact]
+    public void Esc_closes_an_open_screen_without_opening_the_settings()
+    {
+        using var s = new ScreenScene();
+        var settings = AddSettings(s);
+        s.Ui.ShowScreen(ScreenName.Storage);
+
+        s.Input.TapKey(Key.Escape);
+
+        Assert.False(s.Ui.someScreenOpened);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(settings.IsOpen);
+    }
+
+    [Fact]
+    public void Hidden_controls_take_no_taps()
+    {
+        using var s = new ScreenScene();
+        var settings = AddSettings(s);
+        var gear = (RectTransform)GameObject.Find("SettingsButton")!.transform;
+        s.Ui.ShowDialog();
+
+        s.Input.Click(gear);
+
+        Assert.False(settings.IsOpen);
+        Assert.Null(s.TopAt(ScreenScene.CentreOf(gear)));
+    }
+
+    [Theory]
+    [InlineData("shelterV", "Shelter")]
+    [InlineData("libraryV", "Library")]
+    [InlineData("altarV", "Altar")]
+    public void A_parked_window_takes_no_taps_though_it_is_switched_on(string field, string screen)
+    {
+        using var s = new ScreenScene();
+        var window = s.Object(field);
+        var close = (RectTransform)window.transform.Find("Header/Close")!;
+
+        s.Ui.ShowScreen(screen);
+        var closeAt = ScreenScene.CentreOf(close);
+        Assert.Same(close.gameObject, s.TopAt(closeAt));
+
+        // Another screen: this window only moves away, it stays switched on.
+        s.Ui.ShowScreen(ScreenName.Map);
+        Assert.True(window.activeInHierarchy);
+        var top = s.TopAt(closeAt);
+        Assert.False(top is not null && ScreenScene.IsUnder(top.transform, window.transform));
+
+        s.TapAt(closeAt);
+
+        Assert.True(s.Ui.someScreenOpened);
+        Assert.Equal(new[] { "MapV" }, s.DrawnWindows());
+    }
+}
