@@ -33,6 +33,7 @@ public sealed class GameHost
     public GameRandom Random { get; }
     public Log Log { get; }
     public KeyValueStore Prefs { get; }
+    public AnalyticsSink Analytics { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
     public Input Input { get; } = new();
@@ -65,6 +66,7 @@ public sealed class GameHost
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Prefs = new KeyValueStore(options.DataPath is null ? null : Path.Combine(options.DataPath, KeyValueStore.FileName), Log, Clock);
+        Analytics = new AnalyticsSink(options.DataPath is null ? null : Path.Combine(options.DataPath, AnalyticsSink.FileName), Log, Clock);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Loop = new EngineLoop(this);

@@ -1,22 +1,180 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
 namespace Islebow.Engine;
 
-// Stand-in until the durable store lands; same surface.
+/// <summary>
+/// The player's small settings and progress values, kept in prefs.json as {"ints":{…},"floats":{…},"strings":{…}}.
+/// Keys are case-sensitive and each lives in exactly one of the three maps; an unwritten key, or one written
+/// with another type, reads as the default. The host calls <see cref="Flush"/> at the end of a frame that changed it.
+/// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "prefs.json";
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
-    public KeyValueStore(string? filePath, Log log, GameClock clock) { _ = filePath; _ = log; _ = clock; }
+    private const string IntsMember = "ints";
+    private const string FloatsMember = "floats";
+    private const string StringsMember = "strings";
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly string? _filePath;
+    private readonly Log _log;
+    private Maps _maps = new();
+    private bool _writeFailed;
+
+    /// <summary>A null path keeps everything in memory.</summary>
+    public KeyValueStore(string? filePath, Log log, GameClock clock)
+    {
+        _filePath = filePath;
+        _log = log;
+        if (filePath is null) return;
+
+        var outcome = AtomicFile.Read(filePath, Parse, log, clock);
+        LoadStatus = outcome.Status;
+        if (outcome.Value is not null) _maps = outcome.Value;
+        // the main file is gone after a recovery: put the backup's values back in place
+        IsDirty = outcome.Status == ReadStatus.RecoveredFromBackup;
+    }
+
+    /// <summary>What the constructor found on disk (Missing for a memory-only store).</summary>
+    public ReadStatus LoadStatus { get; } = ReadStatus.Missing;
 
     public bool IsDirty { get; private set; }
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) { _values[key] = value; IsDirty = true; }
-    public void SetFloat(string key, float value) { _values[key] = value; IsDirty = true; }
-    public void SetString(string key, string value) { _values[key] = value; IsDirty = true; }
-    public bool HasKey(string key) => _values.ContainsKey(key);
-    public void DeleteKey(string key) { IsDirty |= _values.Remove(key); }
-    public void DeleteAll() { _values.Clear(); IsDirty = true; }
-    public void Flush() => IsDirty = false;
+
+    public IReadOnlyDictionary<string, int> Ints => _maps.Ints;
+    public IReadOnlyDictionary<string, float> Floats => _maps.Floats;
+    public IReadOnlyDictionary<string, string> Strings => _maps.Strings;
+
+    public int GetInt(string key, int defaultValue = 0) => _maps.Ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _maps.Floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _maps.Strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public bool HasKey(string key) =>
+        _maps.Ints.ContainsKey(key) || _maps.Floats.ContainsKey(key) || _maps.Strings.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Put(_maps.Ints, key, value);
+    public void SetFloat(string key, float value) => Put(_maps.Floats, key, value);
+    public void SetString(string key, string value) => Put(_maps.Strings, key, value ?? "");
+
+    public void DeleteKey(string key)
+    {
+        if (_maps.Ints.Remove(key) | _maps.Floats.Remove(key) | _maps.Strings.Remove(key)) IsDirty = true;
+    }
+
+    /// <summary>Forgets every key; the empty store is written by the next flush.</summary>
+    public void DeleteAll()
+    {
+        _maps.Ints.Clear();
+        _maps.Floats.Clear();
+        _maps.Strings.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed. A failed write is logged (once until one succeeds),
+    /// and the store stays dirty so a later flush tries again.</summary>
+    public void Flush()
+    {
+        if (!IsDirty) return;
+        if (_filePath is null)
+        {
+            IsDirty = false;
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(_filePath, Serialize(_maps));
+            IsDirty = false;
+            _writeFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailed) _log.Error($"Could not save {_filePath}: {e.Message.ReplaceLineEndings(" ")}");
+            _writeFailed = true;
+        }
+    }
+
+    private void Put<T>(Dictionary<string, T> target, string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var moved = false;
+        if (!ReferenceEquals(target, _maps.Ints)) moved |= _maps.Ints.Remove(key);
+        if (!ReferenceEquals(target, _maps.Floats)) moved |= _maps.Floats.Remove(key);
+        if (!ReferenceEquals(target, _maps.Strings)) moved |= _maps.Strings.Remove(key);
+        if (!moved && target.TryGetValue(key, out var old) && EqualityComparer<T>.Default.Equals(old, value)) return;
+        target[key] = value;
+        IsDirty = true;
+    }
+
+    private sealed class Maps
+    {
+        public readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+    }
+
+    private static string Serialize(Maps maps)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject(IntsMember);
+            foreach (var (key, value) in Sorted(maps.Ints)) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject(FloatsMember);
+            foreach (var (key, value) in Sorted(maps.Floats))
+            {
+                writer.WritePropertyName(key);
+                JsonNumbers.WriteFloat(writer, value);
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject(StringsMember);
+            foreach (var (key, value) in Sorted(maps.Strings)) writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(Dictionary<string, T> map) =>
+        map.OrderBy(p => p.Key, StringComparer.Ordinal);
+
+    // Anything that is not a well-formed store throws, so the file is moved aside rather than half-read and overwritten.
+    private static Maps Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("expected an object at the top");
+        var maps = new Maps();
+        ReadMap(root, IntsMember, maps, maps.Ints, (JsonElement e, out int v) => JsonNumbers.TryReadInt(e, out v), "a whole number");
+        ReadMap(root, FloatsMember, maps, maps.Floats, JsonNumbers.TryReadFloat, "a number");
+        ReadMap(root, StringsMember, maps, maps.Strings, TryReadText, "text");
+        return maps;
+    }
+
+    private delegate bool TryRead<T>(JsonElement element, out T value);
+
+    private static void ReadMap<T>(JsonElement root, string member, Maps maps, Dictionary<string, T> target, TryRead<T> read, string expected)
+    {
+        if (!root.TryGetProperty(member, out var map)) return;
+        if (map.ValueKind != JsonValueKind.Object) throw new FormatException($"{member}: expected an object");
+        foreach (var entry in map.EnumerateObject())
+        {
+            if (!read(entry.Value, out var value)) throw new FormatException($"{member}.{entry.Name}: expected {expected}");
+            // a hand-edited file may name a key twice: the later map wins, so each key still has one type
+            maps.Ints.Remove(entry.Name);
+            maps.Floats.Remove(entry.Name);
+            maps.Strings.Remove(entry.Name);
+            target[entry.Name] = value;
+        }
+    }
+
+    private static bool TryReadText(JsonElement element, out string value)
+    {
+        value = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
+        return element.ValueKind == JsonValueKind.String;
+    }
 }

@@ -1,0 +1,136 @@
+using Islebow.Engine;
+using Islebow.Game;
+using Raylib_cs;
+
+namespace Islebow.Desktop;
+
+/// <summary>The window and its frame loop: input in, one engine step, the world and the canvas drawn.</summary>
+internal sealed class GameWindow
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Islebow";
+    /// <summary>A longer frame (a drag of the window, a stall) counts as this much.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly GameHost _host;
+    private readonly LaunchOptions _options;
+    private readonly Log _log;
+    private WorldRenderer? _world;
+    private CanvasRenderer? _canvas;
+    private int _appliedFrameRate = int.MinValue;
+
+    public GameWindow(GameHost host, LaunchOptions options)
+    {
+        _host = host;
+        _options = options;
+        _log = host.Log;
+    }
+
+    /// <summary>Opens the window, starts <paramref name="firstScene"/> and runs until closed (or for --frames); the exit code.</summary>
+    public int Run(string firstScene)
+    {
+        var fixedRun = _options.Frames is not null;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Runs of a set length go as fast as they can.
+        if (!fixedRun) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        RaylibLog.Route(_log);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("the window could not be opened (see the lines above)");
+            return 1;
+        }
+        // Esc belongs to the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+
+        try
+        {
+            if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            _world = new WorldRenderer(_log);
+            _canvas = new CanvasRenderer();
+            UpdateScreenSize();
+            _host.Scenes.LoadSceneImmediately(firstScene);
+            return fixedRun ? RunFixed(_options.Frames!.Value, _options.Screenshot) : RunInteractive();
+        }
+        finally
+        {
+            _canvas?.Dispose();
+            _world?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunInteractive()
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate();
+            HandleFullscreenKeys();
+            UpdateScreenSize();
+            // A minimised window stops game time; the gap it leaves is clamped on return.
+            var minimised = Raylib.IsWindowMinimized();
+            if (!minimised)
+            {
+                InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight);
+                _host.Loop.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            }
+            Raylib.BeginDrawing();
+            if (!minimised) DrawFrame();
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    private int RunFixed(int frames, string? screenshot)
+    {
+        Raylib.SetTargetFPS(0);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            UpdateScreenSize();
+            InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight);
+            _host.Loop.Step(FixedFrameSeconds);
+            Raylib.BeginDrawing();
+            DrawFrame();
+            if (frame == frames && screenshot is not null && !Screenshot.Save(screenshot, _log))
+            {
+                Raylib.EndDrawing();
+                return 1;
+            }
+            Raylib.EndDrawing();
+        }
+        _log.Info($"ran {frames} frames");
+        return 0;
+    }
+
+    private void DrawFrame()
+    {
+        _world!.Draw(_host);
+        _canvas!.Draw(_host, _host.ScreenWidth, _host.ScreenHeight);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = _host.TargetFrameRate;
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        // Zero or less: as fast as vsync allows.
+        Raylib.SetTargetFPS(Math.Max(0, wanted));
+    }
+
+    private static void HandleFullscreenKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void UpdateScreenSize()
+    {
+        _host.ScreenWidth = Math.Max(1, Raylib.GetRenderWidth());
+        _host.ScreenHeight = Math.Max(1, Raylib.GetRenderHeight());
+    }
+}

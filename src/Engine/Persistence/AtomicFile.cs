@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text;
+
+namespace Islebow.Engine;
+
+/// <summary>
+/// Every file the game writes goes through here. A write lands whole or not at all, the previous file is kept
+/// as ".bak", and a file that does not parse is moved aside instead of being overwritten.
+/// </summary>
+public static class AtomicFile
+{
+    public const string BackupSuffix = ".bak";
+    public const string CorruptSuffix = ".corrupt-";
+    private const string TempSuffix = ".tmp";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/>; the file it replaces becomes path.bak.
+    /// The main file exists at every moment, so a crash leaves either the old or the new one.</summary>
+    public static void WriteAllText(string path, string text)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = full + TempSuffix;
+        var backup = full + BackupSuffix;
+        var backupTemp = backup + TempSuffix;
+        try
+        {
+            WriteDurably(temp, Utf8.GetBytes(text));
+            if (File.Exists(full))
+            {
+                WriteDurably(backupTemp, File.ReadAllBytes(full));
+                File.Move(backupTemp, backup, overwrite: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        finally
+        {
+            TryDelete(temp);
+            TryDelete(backupTemp);
+        }
+    }
+
+    /// <summary>Adds one line to a log-like file (no backup: losing a last line is harmless).</summary>
+    public static void AppendLine(string path, string line)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+#pragma warning disable RS0030 // the atomic writer owns file writes
+        File.AppendAllText(full, line + "\n", Utf8);
+#pragma warning restore RS0030
+    }
+
+    /// <summary>Deletes the file and its backup; missing ones are fine. A stale moved-aside copy is kept.</summary>
+    public static void Delete(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (File.Exists(full)) File.Delete(full);
+        if (File.Exists(full + BackupSuffix)) File.Delete(full + BackupSuffix);
+    }
+
+    /// <summary>Reads and parses a player file. <paramref name="parse"/> throws when the text does not parse.
+    /// A missing file is <see cref="ReadStatus.Missing"/> and never falls back to the backup; an unparsable or
+    /// unreadable one is moved aside, the backup is tried, and one warning is logged. Never throws for file trouble.</summary>
+    public static ReadOutcome<T> Read<T>(string path, Func<string, T> parse, Log log, GameClock clock) where T : class
+    {
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full)) return new ReadOutcome<T>(ReadStatus.Missing, null);
+
+        string problem;
+        try
+        {
+            return new ReadOutcome<T>(ReadStatus.Loaded, ParseText(parse, File.ReadAllText(full)));
+        }
+        catch (Exception e)
+        {
+            problem = OneLine(e.Message);
+        }
+
+        var name = Path.GetFileName(full);
+        string? aside = null;
+        string movedText;
+        try
+        {
+            aside = FreeCorruptName(full, clock);
+            File.Move(full, aside);
+            movedText = $"moved it aside as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            aside = null;
+            movedText = $"could not move it aside ({OneLine(e.Message)})";
+        }
+
+        var backup = full + BackupSuffix;
+        T? recovered = null;
+        string backupText;
+        if (!File.Exists(backup)) backupText = "no backup, carrying on with defaults";
+        else
+        {
+            try
+            {
+                recovered = ParseText(parse, File.ReadAllText(backup));
+                backupText = $"carrying on from {name}{BackupSuffix}";
+            }
+            catch (Exception e)
+            {
+                backupText = $"{name}{BackupSuffix} does not parse either ({OneLine(e.Message)}), carrying on with defaults";
+            }
+        }
+
+        log.Warning($"Player file {full} does not parse ({problem}); {movedText}; {backupText}.");
+        return recovered is null
+            ? new ReadOutcome<T>(ReadStatus.Defaults, null, aside)
+            : new ReadOutcome<T>(ReadStatus.RecoveredFromBackup, recovered, aside);
+    }
+
+    private static T ParseText<T>(Func<string, T> parse, string text) where T : class =>
+        parse(text) ?? throw new FormatException("nothing was read");
+
+    private static string FreeCorruptName(string full, GameClock clock)
+    {
+        var stem = full + CorruptSuffix + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var candidate = stem;
+        for (var n = 1; File.Exists(candidate) || Directory.Exists(candidate); n++)
+            candidate = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
+    }
+
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a leftover temp file is overwritten by the next write
+        }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+}

@@ -1,0 +1,20 @@
+namespace Islebow.Engine;
+
+public enum PictureShape { Circle, Square, Rounded, Diamond, Triangle, Hex, Star, Drop, Bar, Ring, Panel }
+
+/// <summary>
+/// How the front end draws a named picture: a shape filled with <see cref="Color"/>, outlined or detailed with
+/// <see cref="Accent"/>, with an optional glyph on top; or a small PNG of our own under data/ when <see cref="Image"/> is set.
+/// </summary>
+public sealed class PictureDescription(string name, PictureShape shape, Color color, Color accent, string glyph = "", string? image = null)
+{
+    public string Name { get; } = name;
+    public PictureShape Shape { get; } = shape;
+    public Color Color { get; } = color;
+    public Color Accent { get; } = accent;
+    public string Glyph { get; } = glyph;
+    /// <summary>Path under data/ of a PNG, or null.</summary>
+    public string? Image { get; } = image;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Islebow.Engine;
+
+/// <summary>
+/// Every picture described in data/pictures*.json (several files so that each part of the game keeps its own list;
+/// names are unique across all of them). An unknown name gets the placeholder, so a missing picture shows, never crashes.
+/// </summary>
+public sealed class PictureLibrary
+{
+    public const string FilePrefix = "pictures";
+    public const string PlaceholderName = "placeholder";
+
+    private static readonly string[] Fields = { "name", "shape", "color", "accent", "glyph", "image" };
+    private const int MaxGlyphLength = 4;
+
+    /// <summary>Magenta with a black "?": the look of a picture nobody described.</summary>
+    public static PictureDescription BuiltInPlaceholder { get; } =
+        new(PlaceholderName, PictureShape.Square, new Color(1f, 0f, 1f), Color.black, "?");
+
+    private readonly Dictionary<string, PictureDescription> _byName = new(StringComparer.Ordinal);
+    private readonly List<PictureDescription> _all = new();
+
+    /// <summary>Reads and checks every data/pictures*.json.</summary>
+    public PictureLibrary()
+    {
+        var origin = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in DataFile.List("").Where(IsPictureFile))
+        {
+            var root = DataFile.Read(file);
+            foreach (var (item, where) in DataFile.Array(root, "pictures", file))
+            {
+                var picture = ReadPicture(item, file, where);
+                if (origin.TryGetValue(picture.Name, out var first))
+                    throw new DataFileException(file, DataFile.Join(where, "name"), $"\"{picture.Name}\" is already described in {first}");
+                origin[picture.Name] = file;
+                Add(picture);
+            }
+        }
+    }
+
+    /// <summary>A library of pictures made in code.</summary>
+    public PictureLibrary(IEnumerable<PictureDescription> pictures)
+    {
+        foreach (var picture in pictures)
+        {
+            if (_byName.ContainsKey(picture.Name)) throw new ArgumentException($"picture \"{picture.Name}\" given twice", nameof(pictures));
+            Add(picture);
+        }
+    }
+
+    public IReadOnlyList<PictureDescription> All => _all;
+
+    /// <summary>The data's "placeholder" picture when it has one, else the built-in one.</summary>
+    public PictureDescription Placeholder => _byName.TryGetValue(PlaceholderName, out var p) ? p : BuiltInPlaceholder;
+
+    public bool Has(string name) => _byName.ContainsKey(name);
+
+    public PictureDescription Get(string name) => _byName.TryGetValue(name, out var p) ? p : Placeholder;
+
+    public PictureDescription Get(Sprite sprite) => Get(sprite.name);
+
+    private void Add(PictureDescription picture)
+    {
+        _byName.Add(picture.Name, picture);
+        _all.Add(picture);
+    }
+
+    private static bool IsPictureFile(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return name.StartsWith(FilePrefix, StringComparison.Ordinal);
+    }
+
+    private static PictureDescription ReadPicture(JsonElement item, string file, string where)
+    {
+        if (item.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where, "expected an object");
+        foreach (var p in item.EnumerateObject())
+            if (System.Array.IndexOf(Fields, p.Name) < 0) throw new DataFileException(file, DataFile.Join(where, p.Name), "unknown field");
+
+        var name = DataFile.String(item, "name", file, where);
+        if (name.Trim().Length == 0) throw new DataFileException(file, DataFile.Join(where, "name"), "a picture needs a name");
+
+        var shapeText = DataFile.String(item, "shape", file, where);
+        if (!TryShape(shapeText, out var shape))
+            throw new DataFileException(file, DataFile.Join(where, "shape"), $"\"{shapeText}\" is not one of {string.Join(", ", ShapeNames())}");
+
+        var color = DataFile.ColorOf(item, "color", file, where);
+        var accent = item.TryGetProperty("accent", out _) ? DataFile.ColorOf(item, "accent", file, where) : Darker(color);
+
+        var glyph = DataFile.OptString(item, "glyph", file, where, "");
+        if (new StringInfo(glyph).LengthInTextElements > MaxGlyphLength)
+            throw new DataFileException(file, DataFile.Join(where, "glyph"), $"at most {MaxGlyphLength} characters");
+
+        string? image = null;
+        if (item.TryGetProperty("image", out _))
+        {
+            image = DataFile.String(item, "image", file, where);
+            if (!IsSafeImagePath(image))
+                throw new DataFileException(file, DataFile.Join(where, "image"), $"\"{image}\" must be a .png path inside data/");
+            if (!DataFile.Exists(image))
+                throw new DataFileException(file, DataFile.Join(where, "image"), $"\"{image}\" does not exist");
+        }
+        return new PictureDescription(name, shape, color, accent, glyph, image);
+    }
+
+    /// <summary>A relative path below data/ only: data cannot make the game read files elsewhere.</summary>
+    private static bool IsSafeImagePath(string path) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+        && !Path.IsPathRooted(path)
+        && !path.Contains('\\')
+        && path.Split('/').All(part => part.Length > 0 && part != "." && part != "..");
+
+    private static bool TryShape(string text, out PictureShape shape)
+    {
+        foreach (var s in Enum.GetValues<PictureShape>())
+            if (s.ToString().ToLowerInvariant() == text) { shape = s; return true; }
+        shape = default;
+        return false;
+    }
+
+    private static IEnumerable<string> ShapeNames() => Enum.GetNames<PictureShape>().Select(n => n.ToLowerInvariant());
+
+    private static Color Darker(Color c) => new(c.r * 0.6f, c.g * 0.6f, c.b * 0.6f, c.a);
+}

@@ -1,0 +1,138 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>
+/// Keeps the current location's generated state in "&lt;location&gt;data.json": reads it shortly after the scene
+/// starts (or has the generators make a fresh one), then writes it every 5 s and whenever an event calls <see cref="Save"/>.
+/// </summary>
+public class SaveLoadLocation : Component
+{
+    /// <summary>Late enough for the generators to have sized the live arrays in their own start.</summary>
+    public const float LoadDelay = 0.01f;
+    public const float SavePeriod = 5f;
+
+    /// <summary>The full path of the file; empty when the game keeps no files (an in-memory host).</summary>
+    public string saveFile = "";
+    /// <summary>The text last written.</summary>
+    public string jsonString = "";
+    /// <summary>The record last read or written.</summary>
+    public LocationsInfo? gameData;
+    /// <summary>The scene's name, so the file is named after the scene.</summary>
+    public string locationName = "";
+    public MonumentsControl? monumentControl;
+    public AllSpawners? allSpawners;
+    public SmallResHelper? smallResHelper;
+
+    protected override void Start()
+    {
+        var folder = Application.persistentDataPath;
+        saveFile = folder.Length == 0 ? "" : LocationKeys.SaveFile(folder, locationName);
+        Invoke(nameof(Load), LoadDelay);
+        Invoke(nameof(RegularSave), SavePeriod);
+    }
+
+    public void Load()
+    {
+        // the counter is checked first: a wiped store means a fresh location even with a file present
+        if (Prefs.GetInt(LocationKeys.TotalGenerated(locationName)) <= 0 || saveFile.Length == 0 || !File.Exists(saveFile))
+        {
+            GenerateNewSave();
+            return;
+        }
+
+        // an unreadable file is moved aside and its backup tried; with neither usable the location starts afresh
+        var read = AtomicFile.Read(saveFile, JsonRecord.Read<LocationsInfo>, Host.Log, Host.Clock);
+        if (read.Value is not { } record)
+        {
+            GenerateNewSave();
+            return;
+        }
+        if (Mismatch(record) is string why)
+        {
+            // a scene changed since the file was written: old entries would land on the wrong objects
+            Host.Log.Warning($"{Path.GetFileName(saveFile)} no longer fits the location ({why}); generating it afresh.");
+            GenerateNewSave();
+            return;
+        }
+
+        for (var i = 0; i < record.smallPlaces.Count; i++) CurrentLocationData.smallPlaces[i] = record.smallPlaces[i];
+        for (var i = 0; i < record.enemyTypes.Count; i++) CurrentLocationData.EnemyType[i] = record.enemyTypes[i];
+        for (var i = 0; i < record.charges.Count; i++)
+        {
+            CurrentLocationData.charges[i] = record.charges[i];
+            CurrentLocationData.revealed[i] = record.revealed[i];
+            CurrentLocationData.monuments[i] = record.monuments[i];
+        }
+        CurrentLocationData.departurePos = record.departurePos;
+        gameData = record;
+
+        allSpawners?.Load();
+        smallResHelper?.Load();
+        monumentControl?.Load();
+    }
+
+    public void GenerateNewSave()
+    {
+        var key = LocationKeys.TotalGenerated(locationName);
+        Prefs.SetInt(key, Prefs.GetInt(key) + 1);
+        CurrentLocationData.departurePos = default;
+        smallResHelper?.Gen();
+        allSpawners?.Gen();
+        monumentControl?.Gen();
+        Save();
+    }
+
+    public void RegularSave()
+    {
+        Invoke(nameof(RegularSave), SavePeriod);
+        Save();
+    }
+
+    public void Save()
+    {
+        // only as many point entries as there are charges: that count defines the points in the file
+        var points = CurrentLocationData.charges.Length;
+        var record = new LocationsInfo
+        {
+            locationName = locationName,
+            smallPlaces = [.. CurrentLocationData.smallPlaces],
+            enemyTypes = [.. CurrentLocationData.EnemyType],
+            revealed = [.. CurrentLocationData.revealed.Take(points)],
+            monuments = [.. CurrentLocationData.monuments.Take(points)],
+            charges = [.. CurrentLocationData.charges],
+            departurePos = CurrentLocationData.departurePos,
+        };
+        gameData = record;
+        jsonString = JsonRecord.Write(record);
+        if (saveFile.Length == 0) return;
+        try
+        {
+            AtomicFile.WriteAllText(saveFile, jsonString);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the previous file is still whole; the next periodic save tries again
+            Host.Log.Warning($"Could not write {saveFile}: {e.Message}");
+        }
+    }
+
+    /// <summary>Why the record cannot be laid over the live arrays, or null when every list fits.</summary>
+    private static string? Mismatch(LocationsInfo record)
+    {
+        var points = record.charges.Count;
+        if (record.smallPlaces.Count != CurrentLocationData.smallPlaces.Length)
+            return Counts("small places", record.smallPlaces.Count, CurrentLocationData.smallPlaces.Length);
+        if (record.enemyTypes.Count != CurrentLocationData.EnemyType.Length)
+            return Counts("enemy spawners", record.enemyTypes.Count, CurrentLocationData.EnemyType.Length);
+        if (points != CurrentLocationData.charges.Length)
+            return Counts("points of interest", points, CurrentLocationData.charges.Length);
+        if (record.revealed.Count != points || record.monuments.Count != points)
+            return $"{record.revealed.Count} revealed flags and {record.monuments.Count} kinds for {points} points";
+        if (CurrentLocationData.revealed.Length < points || CurrentLocationData.monuments.Length < points)
+            return $"the scene has fewer revealed flags or kinds than its {points} points";
+        return null;
+    }
+
+    private static string Counts(string what, int saved, int live) => $"{saved} {what} saved, {live} in the scene";
+}

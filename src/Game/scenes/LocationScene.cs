@@ -1,0 +1,29 @@
+namespace Islebow.Game;
+
+/// <summary>What every location scene adds to the play scene: its generators and the save of its state.</summary>
+public static class LocationScene
+{
+    public static void Build(SceneKit kit)
+    {
+        // generators first, so they size the live arrays before the save is read
+        var spawners = kit.Add<AllSpawners>("AllSpawners");
+        var smallRes = kit.Add<SmallResHelper>("SmallResHelper");
+        var monuments = kit.Add<MonumentsControl>("MonumentsControl");
+
+        var save = kit.Add<SaveLoadLocation>("SaveLoadLocation");
+        save.locationName = kit.Scene;
+        save.allSpawners = spawners;
+        save.smallResHelper = smallRes;
+        save.monumentControl = monuments;
+
+        var eraze = save.gameObject.AddComponent<ErazeSaveLocation>();
+        eraze.locationNames = [.. SceneName.BuildOrder.Where(SceneName.IsLocation)];
+
+        if (kit.Wires is { } wires)
+        {
+            wires.monuments = monuments;
+            wires.saveLoadLocation = save;
+            wires.erazeSave = eraze;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>What every play scene holds: the hub first, then the item file before anything that reads equipment.</summary>
+public static class PlayScene
+{
+    public static void Build(SceneKit kit)
+    {
+        var wires = kit.Add<WireControl>(WireControl.ObjectName);
+        kit.Wires = wires;
+        wires.saveLoadJson = kit.Add<SaveLoadJSON>("SaveLoadJSON");
+        wires.inventoryHelper = wires.saveLoadJson.gameObject.AddComponent<InventoryHelper>();
+        wires.saveLoadJson.invHelper = wires.inventoryHelper;
+        wires.saveLoadJson.bloodstone = ItemPresets.Shared.Get(ItemNames.Bloodstone);
+        wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
+        wires.anal = kit.Add<AnalytSender>("AnalytSender");
+        if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
+        if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
+    }
+}

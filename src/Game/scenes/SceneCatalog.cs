@@ -1,0 +1,24 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>Registers a builder for every scene, in the fixed build order, plus the older menu.</summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll(GameHost host)
+    {
+        host.Scenes.SetBuildOrder(SceneName.BuildOrder);
+        foreach (var name in SceneName.BuildOrder) Register(host, name);
+        Register(host, SceneName.Menu);
+    }
+
+    private static void Register(GameHost host, string name) => host.Scenes.Register(name, h => Build(h, name));
+
+    private static void Build(GameHost host, string name)
+    {
+        var kit = new SceneKit(host, name, SceneLayouts.Get(name));
+        kit.BuildWorld();
+        kit.BuildCanvases();
+        if (SceneName.IsPlayScene(name)) PlayScene.Build(kit);
+    }
+}

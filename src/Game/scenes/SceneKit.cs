@@ -1,0 +1,67 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>What a scene builder is composing: the scene's name, its layout and the pieces made so far.</summary>
+public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
+{
+    public GameHost Host { get; } = host;
+    public string Scene { get; } = scene;
+    public SceneLayout Layout { get; } = layout;
+    public Camera? Camera { get; private set; }
+
+    /// <summary>The scene's interface canvas (windows, on-screen controls).</summary>
+    public Canvas Canvas { get; private set; } = null!;
+
+    /// <summary>The canvas above everything else, for the fade.</summary>
+    public Canvas Overlay { get; private set; } = null!;
+
+    public const int CanvasOrder = 0;
+    public const int OverlayOrder = 1000;
+
+    public void BuildCanvases()
+    {
+        Canvas = Ui.Canvas("Canvas", CanvasOrder);
+        Overlay = Ui.Canvas("FadeCanvas", OverlayOrder);
+    }
+    public WireControl? Wires { get; set; }
+
+    /// <summary>Camera, sun and ground with the layout's props.</summary>
+    public void BuildWorld()
+    {
+        var cam = new GameObject(Host, "Main Camera", null) { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0, 11, -11);
+        cam.transform.LookAt(new Vector3(0, 0, 2));
+        Camera = cam.AddComponent<Camera>();
+        Camera.backgroundColor = Layout.sky;
+        Camera.fieldOfView = 50f;
+
+        var sun = new GameObject(Host, "Sun", null);
+        sun.transform.eulerAngles = new Vector3(50, -30, 0);
+        sun.AddComponent<Light>().intensity = 1.1f;
+
+        var ground = Primitive("Ground", PrimitiveType.Plane, Vector3.Zero, new Vector3(Layout.size, 1, Layout.size), Layout.ground);
+        ground.tag = "Ground";
+        for (var i = 0; i < Layout.props.Count; i++)
+        {
+            var p = Layout.props[i];
+            Primitive($"Prop{i}", p.shape, p.at, p.scale, p.color);
+        }
+    }
+
+    public GameObject Primitive(string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null)
+    {
+        var go = new GameObject(Host, name, parent);
+        go.transform.localPosition = at;
+        go.transform.localScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = shape;
+        r.material.color = color;
+        return go;
+    }
+
+    /// <summary>An object with one component, under an optional parent.</summary>
+    public T Add<T>(string name, Transform? parent = null) where T : Component, new() =>
+        new GameObject(Host, name, parent).AddComponent<T>();
+}

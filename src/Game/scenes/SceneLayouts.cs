@@ -1,0 +1,72 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>A scene's look: sky, ground and a few props, read from data/scenes.json.</summary>
+public sealed class SceneLayout
+{
+    public required string name;
+    public Color sky;
+    public Color ground;
+    public float size;
+    public List<PropLayout> props = new();
+}
+
+public sealed class PropLayout
+{
+    public PrimitiveType shape;
+    public Vector3 at;
+    public Vector3 scale = Vector3.One;
+    public Color color;
+}
+
+public static class SceneLayouts
+{
+    public const string File = "scenes.json";
+    private static Dictionary<string, SceneLayout>? _all;
+
+    public static IReadOnlyDictionary<string, SceneLayout> All => _all ??= Load();
+
+    public static SceneLayout Get(string scene) =>
+        All.TryGetValue(scene, out var layout) ? layout : throw new DataFileException(File, scene, "no layout for this scene");
+
+    private static Dictionary<string, SceneLayout> Load()
+    {
+        var root = DataFile.Read(File);
+        var result = new Dictionary<string, SceneLayout>(StringComparer.Ordinal);
+        foreach (var (s, where) in DataFile.Array(root, "scenes", File))
+        {
+            var layout = new SceneLayout
+            {
+                name = DataFile.String(s, "name", File, where),
+                sky = DataFile.ColorOf(s, "sky", File, where),
+                ground = DataFile.ColorOf(s, "ground", File, where),
+                size = DataFile.Float(s, "size", File, where),
+            };
+            foreach (var (p, pw) in DataFile.Array(s, "props", File, where))
+            {
+                var shapeText = DataFile.String(p, "shape", File, pw);
+                if (!Enum.TryParse<PrimitiveType>(shapeText, out var shape))
+                    throw new DataFileException(File, pw + ".shape", $"unknown shape \"{shapeText}\"");
+                layout.props.Add(new PropLayout
+                {
+                    shape = shape,
+                    at = Vec(p, "at", pw),
+                    scale = Vec(p, "scale", pw),
+                    color = DataFile.ColorOf(p, "color", File, pw),
+                });
+            }
+            if (!result.TryAdd(layout.name, layout)) throw new DataFileException(File, where + ".name", $"\"{layout.name}\" appears twice");
+        }
+        return result;
+    }
+
+    private static Vector3 Vec(System.Text.Json.JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Member(obj, name, File, where);
+        if (v.ValueKind != System.Text.Json.JsonValueKind.Array || v.GetArrayLength() != 3)
+            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z]");
+        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+    }
+}

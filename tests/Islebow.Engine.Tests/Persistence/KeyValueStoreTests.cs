@@ -1,0 +1,243 @@
+namespace Islebow.Engine.Tests.Persistence;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly Log _log = new();
+    private readonly GameClock _clock = new();
+
+    public KeyValueStoreTests() => _clock.Set(new DateTime(2026, 1, 2, 3, 4, 5));
+
+    public void Dispose() => _temp.Dispose();
+
+    private string PrefsPath => _temp[KeyValueStore.FileName];
+
+    private KeyValueStore Open() => new(PrefsPath, _log, _clock);
+
+    private static void Set(KeyValueStore store, char type, string key)
+    {
+        switch (type)
+        {
+            case 'i': store.SetInt(key, 42); break;
+            case 'f': store.SetFloat(key, 2.5f); break;
+            default: store.SetString(key, "text"); break;
+        }
+    }
+
+    private static void AssertOnly(KeyValueStore store, char type, string key)
+    {
+        Assert.True(store.HasKey(key));
+        Assert.Equal(type == 'i' ? 42 : -1, store.GetInt(key, -1));
+        Assert.Equal(type == 'f' ? 2.5f : -1f, store.GetFloat(key, -1f));
+        Assert.Equal(type == 's' ? "text" : "none", store.GetString(key, "none"));
+    }
+
+    [Theory]
+    [InlineData('i', 'f')]
+    [InlineData('i', 's')]
+    [InlineData('f', 'i')]
+    [InlineData('f', 's')]
+    [InlineData('s', 'i')]
+    [InlineData('s', 'f')]
+    [InlineData('i', 'i')]
+    public void A_key_has_the_type_it_was_last_written_with_also_after_a_restart(char first, char second)
+    {
+        var store = Open();
+        Set(store, first, "key");
+        Set(store, second, "key");
+        AssertOnly(store, second, "key");
+
+        store.Flush();
+
+        var reopened = Open();
+        Assert.Equal(ReadStatus.Loaded, reopened.LoadStatus);
+        AssertOnly(reopened, second, "key");
+        Assert.Single(reopened.Ints.Keys.Concat(reopened.Floats.Keys).Concat(reopened.Strings.Keys));
+    }
+
+    [Fact]
+    public void Unwritten_keys_read_as_zero_or_empty_or_the_given_default()
+    {
+        var store = new KeyValueStore(null, _log, _clock);
+
+        Assert.Equal(0, store.GetInt("missing"));
+        Assert.Equal(0f, store.GetFloat("missing"));
+        Assert.Equal("", store.GetString("missing"));
+        Assert.Equal(5, store.GetInt("missing", 5));
+        Assert.Equal(1.5f, store.GetFloat("missing", 1.5f));
+        Assert.Equal("x", store.GetString("missing", "x"));
+        Assert.False(store.HasKey("missing"));
+    }
+
+    [Fact]
+    public void Keys_differing_only_in_case_are_separate()
+    {
+        var store = Open();
+        store.SetInt("deadCount", 1);
+        store.SetInt("DeadCount", 2);
+        store.Flush();
+
+        var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("deadCount"));
+        Assert.Equal(2, reopened.GetInt("DeadCount"));
+        Assert.False(reopened.HasKey("deadcount"));
+    }
+
+    [Fact]
+    public void The_file_holds_three_maps_in_invariant_form()
+    {
+        using var culture = new CommaCulture();
+        var store = Open();
+        store.SetString("CurrentLanguage", "Русский \"q\"");
+        store.SetFloat("volume", 0.1f);
+        store.SetFloat("gain", -2f);
+        store.SetInt("gold", -12);
+        store.Flush();
+
+        Assert.Equal("""{"ints":{"gold":-12},"floats":{"gain":-2,"volume":0.1},"strings":{"CurrentLanguage":"Русский \"q\""}}""",
+            File.ReadAllText(PrefsPath));
+        var reopened = Open();
+        Assert.Equal(0.1f, reopened.GetFloat("volume"));
+        Assert.Equal("Русский \"q\"", reopened.GetString("CurrentLanguage"));
+    }
+
+    [Fact]
+    public void Only_a_real_change_makes_the_store_dirty_and_only_a_dirty_store_writes()
+    {
+        var store = Open();
+        Assert.False(store.IsDirty);
+        store.Flush();
+        Assert.False(File.Exists(PrefsPath));
+
+        store.SetInt("a", 1);
+        Assert.True(store.IsDirty);
+        store.Flush();
+        Assert.False(store.IsDirty);
+
+        store.SetInt("a", 1);
+        store.DeleteKey("never written");
+        Assert.False(store.IsDirty);
+
+        store.SetFloat("a", 1f);
+        Assert.True(store.IsDirty);
+    }
+
+    [Fact]
+    public void Deleting_one_key_or_all_of_them_survives_a_restart()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetFloat("b", 2f);
+        store.SetString("c", "3");
+        store.Flush();
+
+        store.DeleteKey("b");
+        store.Flush();
+        var afterOne = Open();
+        Assert.False(afterOne.HasKey("b"));
+        Assert.True(afterOne.HasKey("a") && afterOne.HasKey("c"));
+
+        afterOne.DeleteAll();
+        Assert.True(afterOne.IsDirty);
+        afterOne.Flush();
+        var afterAll = Open();
+        Assert.Equal(ReadStatus.Loaded, afterAll.LoadStatus);
+        Assert.False(afterAll.HasKey("a") || afterAll.HasKey("c"));
+    }
+
+    private const string GoodBackup = """{"ints":{"coins":7},"floats":{},"strings":{}}""";
+
+    [Theory]
+    [InlineData("{\"ints\":{\"coins\":", GoodBackup, ReadStatus.RecoveredFromBackup, 7)]
+    [InlineData("{\"ints\":{\"coins\":\"many\"}}", GoodBackup, ReadStatus.RecoveredFromBackup, 7)]
+    [InlineData("[1,2,3]", "not json either", ReadStatus.Defaults, 0)]
+    [InlineData("\u0000\u0001binary", null, ReadStatus.Defaults, 0)]
+    [InlineData("{\"floats\":[]}", null, ReadStatus.Defaults, 0)]
+    public void A_broken_prefs_file_is_moved_aside_and_the_backup_or_defaults_used(string broken, string? backup, ReadStatus status, int coins)
+    {
+        File.WriteAllText(PrefsPath, broken);
+        if (backup is not null) File.WriteAllText(PrefsPath + ".bak", backup);
+
+        var store = Open();
+
+        Assert.Equal(status, store.LoadStatus);
+        Assert.Equal(coins, store.GetInt("coins"));
+        Assert.Equal(broken, File.ReadAllText(PrefsPath + ".corrupt-20260102-030405"));
+        Assert.Contains(_log.Recent, l => l.Level == LogLevel.Warning && l.Text.Contains("prefs.json"));
+
+        // carrying on never destroys what was there
+        store.SetInt("more", 1);
+        store.Flush();
+        Assert.Equal(broken, File.ReadAllText(PrefsPath + ".corrupt-20260102-030405"));
+        if (backup is not null) Assert.Equal(backup, File.ReadAllText(PrefsPath + ".bak"));
+        Assert.Equal(coins, Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void Values_recovered_from_the_backup_are_written_back_at_the_next_flush()
+    {
+        File.WriteAllText(PrefsPath, "}{");
+        File.WriteAllText(PrefsPath + ".bak", GoodBackup);
+
+        var store = Open();
+        Assert.True(store.IsDirty);
+        store.Flush();
+
+        Assert.Equal(GoodBackup, File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void A_missing_prefs_file_starts_fresh_even_when_a_backup_exists()
+    {
+        File.WriteAllText(PrefsPath + ".bak", GoodBackup);
+
+        var store = Open();
+
+        Assert.Equal(ReadStatus.Missing, store.LoadStatus);
+        Assert.False(store.HasKey("coins"));
+        Assert.Equal(GoodBackup, File.ReadAllText(PrefsPath + ".bak"));
+        Assert.Empty(_log.Recent);
+    }
+
+    [Theory]
+    [InlineData("""{"ints":{"a":3.0},"floats":{"b":2},"strings":{"c":"x"}}""", 3, 2f)]
+    [InlineData("""{"floats":{"b":1e2},"extra":true}""", 0, 100f)]
+    [InlineData("""{"ints":{"a":-1},"floats":{"b":"Infinity"}}""", -1, float.PositiveInfinity)]
+    [InlineData("""{}""", 0, 0f)]
+    public void Hand_edited_numbers_and_missing_maps_are_read_tolerantly(string text, int a, float b)
+    {
+        File.WriteAllText(PrefsPath, text);
+
+        var store = Open();
+
+        Assert.Equal(ReadStatus.Loaded, store.LoadStatus);
+        Assert.Equal(a, store.GetInt("a"));
+        Assert.Equal(b, store.GetFloat("b"));
+    }
+
+    [Fact]
+    public void Odd_floats_survive_a_restart()
+    {
+        float[] values = [float.NaN, float.NegativeInfinity, float.Epsilon, 1f / 3f, float.MaxValue];
+        var store = Open();
+        for (var i = 0; i < values.Length; i++) store.SetFloat("f" + i, values[i]);
+        store.Flush();
+
+        var reopened = Open();
+        for (var i = 0; i < values.Length; i++) Assert.Equal(values[i], reopened.GetFloat("f" + i));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_and_retried()
+    {
+        Directory.CreateDirectory(PrefsPath); // a folder where the file should be
+        var store = Open();
+        store.SetInt("a", 1);
+
+        store.Flush();
+        store.Flush();
+
+        Assert.True(store.IsDirty);
+        Assert.Single(_log.Recent, l => l.Level == LogLevel.Error);
+    }
+}
