@@ -25,12 +25,22 @@ public static class Ui
     /// <summary>A window moved to this coordinate is parked: off screen, not drawn, taking no taps.</summary>
     public const float ParkCoordinate = 9999f;
 
+    /// <summary>The sorting order of the fade canvas, above every other interface.</summary>
+    public const int FadeSortingOrder = 30000;
+
     public static Theme CurrentTheme(GameHost host) => host.GetService<Theme>() ?? Theme.Default;
 
     private static Theme T(Transform t) => CurrentTheme(t.gameObject.Host);
 
     /// <summary>Whether the mouse or first touch is over something that takes taps.</summary>
     public static bool IsPointerOverUI(int pointerId = 0) => EventSystem.current.IsPointerOverUI(pointerId);
+
+    /// <summary>The mouse (or first touch) in canvas units of a canvas (the main one when not given).</summary>
+    public static Vector2 PointerPosition(Canvas? canvas = null)
+    {
+        var host = canvas?.Host ?? GameHost.Current;
+        return host.Input.mousePosition / CanvasUtility.ScaleOf(host, canvas);
+    }
 
     // ---- structure ----
 
