@@ -32,6 +32,8 @@ public class SoundPlayer : Component
     public const float CheckDelay = 0.1f;
     public const float PopInterval = 0.1f;
     public const float PopPitchStep = 0.03f;
+    // Frame times that add up to the interval land a hair short of it in floats; count that as due.
+    private const float DueSlack = 1e-4f;
 
     // Runs of rising pops under way: pops left and seconds to the next. Several runs share the pop source.
     private readonly List<(int Left, float Wait)> _popRuns = new();
@@ -92,7 +94,7 @@ public class SoundPlayer : Component
         {
             var (left, wait) = _popRuns[i];
             wait -= elapsed;
-            while (left > 0 && wait <= 0f)
+            while (left > 0 && wait <= DueSlack)
             {
                 left--;
                 wait += PopInterval;
