@@ -15,6 +15,14 @@ public enum Key
 /// <summary>Gamepad buttons by position (north is the top face button).</summary>
 public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulder, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight }
 
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+/// <summary>A finger on the screen this frame; positions in window pixels, origin lower left.</summary>
+public readonly record struct Touch(int fingerId, Vector2 position, Vector2 deltaPosition, TouchPhase phase);
+
+/// <summary>One pointer for the event system: the mouse is pointer 0, touches beyond it are their finger ids.</summary>
+internal readonly record struct PointerSample(int id, Vector2 position, bool held, bool pressed, bool released, float scroll);
+
 /// <summary>
 /// This frame's input. The front end (or a test) writes the raw state before each step; the game reads it.
 /// Pointer positions are window pixels with the origin at the bottom left.
@@ -25,7 +33,18 @@ public sealed class Input
     private readonly HashSet<GamepadButton> _padHeld = new(), _padDown = new(), _padUp = new();
     private readonly bool[] _mouseHeld = new bool[3], _mouseDown = new bool[3], _mouseUp = new bool[3];
 
+    private sealed class Finger
+    {
+        public Vector2 position, previous;
+        public bool held, down, up;
+    }
+
+    private readonly SortedDictionary<int, Finger> _fingers = new();
+    private Vector2 _previousMouse;
+
     public Vector2 mousePosition { get; private set; }
+    /// <summary>Wheel movement this frame (positive: away from the user).</summary>
+    public Vector2 mouseScrollDelta { get; private set; }
     public bool gamepadPresent { get; set; }
     public Vector2 leftStick { get; private set; }
     public float stickDeadZone = 0.2f;
@@ -38,6 +57,14 @@ public sealed class Input
     {
         _down.Clear(); _up.Clear(); _padDown.Clear(); _padUp.Clear();
         Array.Clear(_mouseDown); Array.Clear(_mouseUp);
+        _previousMouse = mousePosition;
+        mouseScrollDelta = Vector2.Zero;
+        foreach (var (id, f) in _fingers.ToArray())
+        {
+            if (!f.held) { _fingers.Remove(id); continue; }
+            f.down = f.up = false;
+            f.previous = f.position;
+        }
     }
 
     public void SetKey(Key key, bool held)
@@ -61,7 +88,59 @@ public sealed class Input
     }
 
     public void SetMousePosition(Vector2 pixels) => mousePosition = pixels;
+    public void SetMouseScroll(Vector2 delta) => mouseScrollDelta = delta;
+
+    /// <summary>Puts a finger (id 1 and up; 0 is the mouse) down, moves it, or lifts it.</summary>
+    public void SetTouch(int fingerId, Vector2 pixels, bool held)
+    {
+        if (fingerId <= 0) throw new ArgumentOutOfRangeException(nameof(fingerId), "finger 0 is the mouse");
+        if (!_fingers.TryGetValue(fingerId, out var f))
+        {
+            if (!held) return;
+            f = new Finger { previous = pixels };
+            _fingers[fingerId] = f;
+        }
+        if (held && !f.held) f.down = true;
+        if (!held && f.held) f.up = true;
+        f.held = held;
+        f.position = pixels;
+    }
+
+    /// <summary>Fingers on the screen this frame, including those lifted this frame; the mouse's left button is finger 0.</summary>
+    public IReadOnlyList<Touch> touches
+    {
+        get
+        {
+            var list = new List<Touch>();
+            if (_mouseHeld[0] || _mouseDown[0] || _mouseUp[0])
+                list.Add(new Touch(0, mousePosition, mousePosition - _previousMouse,
+                    Phase(_mouseDown[0], _mouseUp[0], mousePosition != _previousMouse)));
+            foreach (var (id, f) in _fingers)
+                if (f.held || f.up) list.Add(new Touch(id, f.position, f.position - f.previous, Phase(f.down, f.up, f.position != f.previous)));
+            return list;
+        }
+    }
+
+    public int touchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    private static TouchPhase Phase(bool down, bool up, bool moved) =>
+        up ? TouchPhase.Ended : down ? TouchPhase.Began : moved ? TouchPhase.Moved : TouchPhase.Stationary;
+
+    /// <summary>Where a pointer is (0: the mouse), or null for a finger not on the screen.</summary>
+    public Vector2? TouchPosition(int id) =>
+        id == 0 ? mousePosition : _fingers.TryGetValue(id, out var f) && (f.held || f.up) ? f.position : null;
+
+    internal IEnumerable<PointerSample> PointerSamples()
+    {
+        yield return new PointerSample(0, mousePosition, _mouseHeld[0], _mouseDown[0], _mouseUp[0], mouseScrollDelta.Y);
+        foreach (var (id, f) in _fingers.ToArray())
+            if (f.held || f.up) yield return new PointerSample(id, f.position, f.held, f.down, f.up, 0f);
+    }
     public void SetLeftStick(Vector2 value) => leftStick = value;
+
+    /// <summary>Any key or pad button went down this frame.</summary>
+    public bool anyKeyDown => _down.Count > 0 || _padDown.Count > 0;
 
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _down.Contains(key);

@@ -64,6 +64,7 @@ public static class EquipmentSlots
         new Slot(Test.Class(ItemRelicClass.Ring), Test.Type(ItemType.Ring)),
     };
 
+    public const int GrassToolSlot = 2;
     public const int BowSlot = 14;
 
     public static bool IsSlot(int slot) => slot >= 0 && slot < Table.Count;

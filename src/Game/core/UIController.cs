@@ -2,7 +2,72 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the hub and its callers can point at it; the members are the ones they use.
+/// <summary>Owns every window and on-screen group of a play scene; opening a full screen pauses the game.</summary>
 public class UIController : Component
 {
+    public WireControl? wires;
+    public CanvasGroup? ControlsWrapper;
+    public CanvasGroup? IndicatorsWrapper;
+    public CanvasGroup? DeadWrapper;
+    public CanvasGroup? HpBarsWrapper;
+    public CanvasGroup? BossHpWrapper;
+    public CanvasGroup? vidgets;
+    public CanvasGroup? AdventureWrapper;
+    public CamFollow? camFol;
+    public InventoryVidget? InventoryV;
+    public EquipmentVidgetNew? EquipmentV;
+    public TooltipVidget? tooltipV;
+    public DetailsVidget? detailsV;
+    public LootVidget? lootV;
+    public AltarVidget? altarV;
+    public StorageVidget? storageV;
+    public FinishBuildingVidget? finishBuildingV;
+    public GameObject? QuestsV;
+    public GameObject? SkillTreeV;
+    public DeleteVidget? DeleteV;
+    public RectTransform? campfireV;
+    public RectTransform? workbenchV;
+    public RectTransform? furnanceV;
+    public RectTransform? anvilV;
+    public RectTransform? sharpenV;
+    public RectTransform? wheelV;
+    public RectTransform? wispV;
+    public RectTransform? wispDialogV;
+    public LibraryVidget? libraryV;
+    public RectTransform? postboxV;
+    public RectTransform? shelterV;
+    public PostboxAds? postboxVV;
+    public GameObject? manaWellV;
+    public RectTransform? statsV;
+    public GameObject? PlaceV;
+    public GameObject? closer;
+    public GameObject? MapV;
+    public GameObject? DebuffInfoV;
+    public GameObject? newLevelV;
+    public CanvasGroup? QuestText;
+    public GameObject? RateV;
+    public GameObject? BarricadeV;
+    public GameObject? npcV;
+    public GameObject? obeliskV;
+    public GameObject? bossSummonV;
+    public GameObject? bossLootV;
+    public GameObject? mapHoverV;
+    public GameObject? hardmodeV;
+    public RectTransform? dragV;
+    public SummonStatsVidget? summonStatsV;
+    public GameObject? GoldDepositeV;
+    public ReciepesScroll? BuildScroller;
+    public GameObject? heroHpBar;
+    public GameObject? ringButton;
+    public GameObject? inventoryButton;
+    public GameObject? buildButton;
+    public GameObject? healButton;
+    public SharpenVidget? sharpenVidget;
+    public ResourcesVidget? resourceV;
+    public bool someScreenOpened;
+    public BuildVidget? BuildV;
+    public RectTransform? vig;
+    public NewButtonMark[] marks = System.Array.Empty<NewButtonMark>();
+    public MiniMapControl? miniMapControl;
+    public SpeachVidget? speachV;
 }

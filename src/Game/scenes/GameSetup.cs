@@ -7,11 +7,17 @@ public static class GameSetup
 {
     public static string FirstScene => SceneName.Start;
 
+    // Shipped data is read-only, so one copy serves every host of the process (and rendered clips stay cached).
+    private static readonly Lazy<ClipLibrary> Clips = new(() => new ClipLibrary());
+    private static readonly Lazy<PictureLibrary> Pictures = new(() => new PictureLibrary());
+
     /// <summary>Loads and checks the shipped designer data; a broken file throws <see cref="DataFileException"/> naming it.</summary>
     public static void CheckData()
     {
         _ = ItemPresets.Shared;
         _ = SceneLayouts.All;
+        _ = Clips.Value;
+        _ = Pictures.Value;
     }
 
     public static GameHost CreateHost(HostOptions options)
@@ -20,8 +26,8 @@ public static class GameSetup
         CheckData();
         var host = new GameHost(options);
         Inventory.Prefs = new HostPrefs(host.Prefs);
-        host.AddService(new ClipLibrary());
-        host.AddService(new PictureLibrary());
+        host.AddService(Clips.Value);
+        host.AddService(Pictures.Value);
         var localization = new Localization(Languages.All, Languages.English, log: host.Log);
         // The language chosen in an earlier run shows from the first screen on.
         var stored = host.Prefs.GetString(StartupKeys.CurrentLanguage);

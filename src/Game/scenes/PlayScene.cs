@@ -11,6 +11,8 @@ public static class PlayScene
         kit.Wires = wires;
         wires.saveLoadJson = kit.Add<SaveLoadJSON>("SaveLoadJSON");
         wires.inventoryHelper = wires.saveLoadJson.gameObject.AddComponent<InventoryHelper>();
+        wires.saveLoadJson.invHelper = wires.inventoryHelper;
+        wires.saveLoadJson.bloodstone = ItemPresets.Shared.Get(ItemNames.Bloodstone);
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);

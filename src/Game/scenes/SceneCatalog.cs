@@ -18,6 +18,7 @@ public static class SceneCatalog
     {
         var kit = new SceneKit(host, name, SceneLayouts.Get(name));
         kit.BuildWorld();
+        kit.BuildCanvases();
         if (SceneName.IsPlayScene(name)) PlayScene.Build(kit);
     }
 }

@@ -10,6 +10,21 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
     public string Scene { get; } = scene;
     public SceneLayout Layout { get; } = layout;
     public Camera? Camera { get; private set; }
+
+    /// <summary>The scene's interface canvas (windows, on-screen controls).</summary>
+    public Canvas Canvas { get; private set; } = null!;
+
+    /// <summary>The canvas above everything else, for the fade.</summary>
+    public Canvas Overlay { get; private set; } = null!;
+
+    public const int CanvasOrder = 0;
+    public const int OverlayOrder = 1000;
+
+    public void BuildCanvases()
+    {
+        Canvas = Ui.Canvas("Canvas", CanvasOrder);
+        Overlay = Ui.Canvas("FadeCanvas", OverlayOrder);
+    }
     public WireControl? Wires { get; set; }
 
     /// <summary>Camera, sun and ground with the layout's props.</summary>

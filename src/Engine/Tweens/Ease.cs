@@ -1,0 +1,151 @@
+namespace Islebow.Engine;
+
+/// <summary>Shapes of a tween's progress over time.</summary>
+public enum Ease
+{
+    Linear,
+    InSine, OutSine, InOutSine,
+    InQuad, OutQuad, InOutQuad,
+    InCubic, OutCubic, InOutCubic,
+    InQuart, OutQuart, InOutQuart,
+    InQuint, OutQuint, InOutQuint,
+    InExpo, OutExpo, InOutExpo,
+    InCirc, OutCirc, InOutCirc,
+    InBack, OutBack, InOutBack,
+    InElastic, OutElastic, InOutElastic,
+    InBounce, OutBounce, InOutBounce,
+}
+
+/// <summary>The standard easing formulas: progress 0..1 in, eased progress out (back and elastic overshoot).</summary>
+public static class Easing
+{
+    private const float BackC1 = 1.70158f;
+    private const float BackC2 = BackC1 * 1.525f;
+    private const float BackC3 = BackC1 + 1f;
+    private const float ElasticC4 = 2f * MathF.PI / 3f;
+    private const float ElasticC5 = 2f * MathF.PI / 4.5f;
+
+    public static float Evaluate(Ease ease, float t)
+    {
+        if (t <= 0f) return 0f;
+        if (t >= 1f) return 1f;
+        return ease switch
+        {
+            Ease.Linear => t,
+            Ease.InSine => 1f - MathF.Cos(t * MathF.PI / 2f),
+            Ease.OutSine => MathF.Sin(t * MathF.PI / 2f),
+            Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+            Ease.InQuad => In(t, 2),
+            Ease.OutQuad => Out(t, 2),
+            Ease.InOutQuad => InOut(t, 2),
+            Ease.InCubic => In(t, 3),
+            Ease.OutCubic => Out(t, 3),
+            Ease.InOutCubic => InOut(t, 3),
+            Ease.InQuart => In(t, 4),
+            Ease.OutQuart => Out(t, 4),
+            Ease.InOutQuart => InOut(t, 4),
+            Ease.InQuint => In(t, 5),
+            Ease.OutQuint => Out(t, 5),
+            Ease.InOutQuint => InOut(t, 5),
+            Ease.InExpo => MathF.Pow(2f, 10f * t - 10f),
+            Ease.OutExpo => 1f - MathF.Pow(2f, -10f * t),
+            Ease.InOutExpo => t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f,
+            Ease.InCirc => 1f - MathF.Sqrt(1f - t * t),
+            Ease.OutCirc => MathF.Sqrt(1f - (t - 1f) * (t - 1f)),
+            Ease.InOutCirc => t < 0.5f
+                ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
+                : (MathF.Sqrt(1f - (-2f * t + 2f) * (-2f * t + 2f)) + 1f) / 2f,
+            Ease.InBack => BackC3 * t * t * t - BackC1 * t * t,
+            Ease.OutBack => 1f + BackC3 * Cube(t - 1f) + BackC1 * (t - 1f) * (t - 1f),
+            Ease.InOutBack => t < 0.5f
+                ? 4f * t * t * ((BackC2 + 1f) * 2f * t - BackC2) / 2f
+                : ((2f * t - 2f) * (2f * t - 2f) * ((BackC2 + 1f) * (t * 2f - 2f) + BackC2) + 2f) / 2f,
+            Ease.InElastic => -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticC4),
+            Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticC4) + 1f,
+            Ease.InOutElastic => t < 0.5f
+                ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticC5)) / 2f
+                : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticC5) / 2f + 1f,
+            Ease.InBounce => 1f - OutBounce(1f - t),
+            Ease.OutBounce => OutBounce(t),
+            Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
+            _ => t,
+        };
+    }
+
+    private static float In(float t, int power) => MathF.Pow(t, power);
+    private static float Out(float t, int power) => 1f - MathF.Pow(1f - t, power);
+    private static float InOut(float t, int power) =>
+        t < 0.5f ? MathF.Pow(2f, power - 1) * MathF.Pow(t, power) : 1f - MathF.Pow(-2f * t + 2f, power) / 2f;
+    private static float Cube(float x) => x * x * x;
+
+    private static float OutBounce(float t)
+    {
+        const float n1 = 7.5625f, d1 = 2.75f;
+        if (t < 1f / d1) return n1 * t * t;
+        if (t < 2f / d1) { t -= 1.5f / d1; return n1 * t * t + 0.75f; }
+        if (t < 2.5f / d1) { t -= 2.25f / d1; return n1 * t * t + 0.9375f; }
+        t -= 2.625f / d1;
+        return n1 * t * t + 0.984375f;
+    }
+}
+
+/// <summary>A point of a designer curve: time, value and the slopes on either side.</summary>
+public readonly record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f);
+
+/// <summary>
+/// A designer-drawn curve through keyframes (cubic Hermite between neighbours), used as a tween's ease
+/// or read directly. Times outside the keys hold the first or last value.
+/// </summary>
+public sealed class EaseCurve
+{
+    private readonly Keyframe[] _keys;
+
+    public EaseCurve(params Keyframe[] keys)
+    {
+        _keys = keys.OrderBy(k => k.time).ToArray();
+    }
+
+    public IReadOnlyList<Keyframe> keys => _keys;
+
+    /// <summary>Straight segments through the points (each tangent is its segment's slope).</summary>
+    public static EaseCurve Polyline(params (float time, float value)[] points)
+    {
+        var sorted = points.OrderBy(p => p.time).ToArray();
+        var keys = new Keyframe[sorted.Length];
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            var inSlope = i > 0 ? Slope(sorted[i - 1], sorted[i]) : 0f;
+            var outSlope = i < sorted.Length - 1 ? Slope(sorted[i], sorted[i + 1]) : 0f;
+            keys[i] = new Keyframe(sorted[i].time, sorted[i].value, inSlope, outSlope);
+        }
+        return new EaseCurve(keys);
+
+        static float Slope((float time, float value) a, (float time, float value) b) =>
+            b.time - a.time <= 0f ? 0f : (b.value - a.value) / (b.time - a.time);
+    }
+
+    /// <summary>The usual designer default: flat at both ends, 0 to 1.</summary>
+    public static EaseCurve EaseInOut() => new(new Keyframe(0f, 0f), new Keyframe(1f, 1f));
+
+    public float Evaluate(float time)
+    {
+        if (_keys.Length == 0) return 0f;
+        if (time <= _keys[0].time) return _keys[0].value;
+        var last = _keys[^1];
+        if (time >= last.time) return last.value;
+        var i = 1;
+        while (_keys[i].time < time) i++;
+        var a = _keys[i - 1];
+        var b = _keys[i];
+        var span = b.time - a.time;
+        if (span <= 0f) return b.value;
+        var t = (time - a.time) / span;
+        var t2 = t * t;
+        var t3 = t2 * t;
+        var h00 = 2f * t3 - 3f * t2 + 1f;
+        var h10 = t3 - 2f * t2 + t;
+        var h01 = -2f * t3 + 3f * t2;
+        var h11 = t3 - t2;
+        return h00 * a.value + h10 * span * a.outTangent + h01 * b.value + h11 * span * b.inTangent;
+    }
+}
