@@ -5,6 +5,12 @@ namespace Islebow.Game;
 /// <summary>The settings window's language buttons, the code keypad button and the level refresh.</summary>
 public class SettingsTabController : Component
 {
+    public Image? btnEng;
+    public Image? btnRu;
+    public Image? btnPortu;
+    public Image? btnIndo;
+    public Color activeCol = Color.white;
+    public Color passiveCol = Color.gray;
     public GameObject? codePad;
 
     protected override void Start()
@@ -19,8 +25,14 @@ public class SettingsTabController : Component
     public void SelectLanguage(string _language)
     {
         Prefs.SetString(SettingsKeys.CurrentLanguage, _language);
-        if (!Languages.IsKnown(_language)) return;
-        Host.GetService<Localization>()?.TrySetLanguage(_language);
+        var buttons = new[] { btnEng, btnRu, btnPortu, btnIndo };
+        for (var i = 0; i < Languages.All.Count; i++)
+        {
+            if (Languages.All[i] != _language) continue;
+            Host.GetService<Localization>()?.TrySetLanguage(_language);
+            for (var j = 0; j < buttons.Length; j++)
+                if (buttons[j] is { } button) button.color = j == i ? activeCol : passiveCol;
+        }
     }
 
     public void OpenCodePad() => codePad?.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Islebow.Engine;
 
 namespace Islebow.Game;
@@ -7,6 +8,8 @@ public static class SoundScene
 {
     public const float MusicVolume = 0.35f;
     public const string CodePadName = "CodePad";
+    /// <summary>Above the scene's windows and on-screen controls, below the fade.</summary>
+    public const int CanvasOrder = 500;
 
     public static void Build(SceneKit kit)
     {
@@ -62,23 +65,92 @@ public static class SoundScene
         return player;
     }
 
+    private static readonly Vector2 WindowSize = new(1240f, 900f);
+    private static readonly Vector2 SwitchSize = new(370f, 110f);
+    private static readonly Vector2 LanguageSize = new(270f, 90f);
+    private static readonly Vector2 WideButtonSize = new(440f, 96f);
+    private const float BoxSize = 64f;
+    private const float MarkInset = 12f;
+    private const float RowHeight = 120f;
+    private const float HeadingHeight = 64f;
+
     private static void BuildSettingsWindow(SceneKit kit, WireControl? wires)
     {
-        var window = kit.Add<SettingsWindow>(SettingsWindow.ObjectName);
+        var theme = Ui.CurrentTheme(kit.Host);
+        // The window object stays active so its switches and language tab start with the scene; only the panel hides.
+        var canvas = Ui.Canvas("SettingsCanvas", CanvasOrder);
+        var root = Ui.Fill(canvas.transform, SettingsWindow.ObjectName);
+        var window = root.gameObject.AddComponent<SettingsWindow>();
         window.wires = wires;
-        var panel = new GameObject(kit.Host, "Panel", window.transform);
-        window.panel = panel;
-
-        var sound = window.gameObject.AddComponent<SoundSettings>();
+        var sound = root.gameObject.AddComponent<SoundSettings>();
         sound.wires = wires;
-        sound.picMusic = new GameObject(kit.Host, "MusicMark", panel.transform);
-        sound.picSound = new GameObject(kit.Host, "SoundMark", panel.transform);
-        sound.picGz = new GameObject(kit.Host, "HighFrameRateMark", panel.transform);
+        var tabs = root.gameObject.AddComponent<SettingsTabController>();
+        tabs.activeCol = theme.accentColor;
+        tabs.passiveCol = theme.secondaryButtonColor;
 
-        var tabs = window.gameObject.AddComponent<SettingsTabController>();
+        var panel = Ui.Fill(root, "Panel");
+        window.panel = panel.gameObject;
+        // The shade takes the taps meant for the game behind.
+        Ui.Overlay(panel, "Shade", theme.overlayColor).raycastTarget = true;
+        var frame = Ui.Window(panel, "Window", WindowSize, SettingsWindow.Terms.Settings);
+        window.Label(frame.title, SettingsWindow.Terms.Settings);
+
+        var column = Ui.Column(frame.body, "Rows", spacing: theme.spacing);
+        column.stretchAcross = true;
+        Transform Row(string name, float height = RowHeight)
+        {
+            var row = Ui.Row(column.transform, name, Anchor.StretchTop, new Vector2(0f, height));
+            return row.transform;
+        }
+
+        var switches = Row("Switches");
+        sound.picMusic = Switch(switches, "MusicSwitch", SettingsWindow.Terms.Music, sound.changeMusic);
+        sound.picSound = Switch(switches, "SoundSwitch", SettingsWindow.Terms.Sound, sound.changeSound);
+        sound.picGz = Switch(switches, "HighFrameRateSwitch", SettingsWindow.Terms.HighFrameRate, sound.ChangeGz);
+
+        var heading = Ui.Text(column.transform, "LanguageHeading", SettingsWindow.Terms.Language, TextStyle.Heading, Anchor.StretchTop, new Vector2(0f, HeadingHeight));
+        window.Label(heading, SettingsWindow.Terms.Language);
+
+        var languages = Row("Languages");
+        var buttons = new Image[Languages.All.Count];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var language = Languages.All[i];
+            var button = Ui.Button(languages, "Language" + language, language, () => tabs.SelectLanguage(language), size: LanguageSize, color: i == 0 ? tabs.activeCol : tabs.passiveCol);
+            window.Label(Ui.LabelOf(button)!, language);
+            buttons[i] = (Image)button.targetGraphic!;
+        }
+        (tabs.btnEng, tabs.btnRu, tabs.btnPortu, tabs.btnIndo) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+
+        var actions = Row("Actions");
+        Labelled(Ui.Button(actions, "CodeButton", SettingsWindow.Terms.Code, tabs.OpenCodePad, size: WideButtonSize, color: theme.secondaryButtonColor), SettingsWindow.Terms.Code);
+        Labelled(Ui.Button(actions, "RefreshLevelButton", SettingsWindow.Terms.RefreshLevel, tabs.RefreshLevel, size: WideButtonSize, color: theme.secondaryButtonColor), SettingsWindow.Terms.RefreshLevel);
+
+        var closing = Row("Closing");
+        Labelled(Ui.Button(closing, "CloseButton", SettingsWindow.Terms.Close, window.Close), SettingsWindow.Terms.Close);
+
         // The keypad fills this object when it lands.
-        tabs.codePad = new GameObject(kit.Host, CodePadName);
+        tabs.codePad = Ui.Fill(canvas.transform, CodePadName).gameObject;
 
-        panel.SetActive(false);
+        panel.gameObject.SetActive(false);
+
+        void Labelled(Button button, string term) => window.Label(Ui.LabelOf(button)!, term);
+
+        // A switch: a button with a box at its left whose mark shows while the setting is on.
+        GameObject Switch(Transform parent, string name, string term, Action flip)
+        {
+            var button = Ui.Button(parent, name, term, flip, size: SwitchSize, color: theme.secondaryButtonColor);
+            var label = Ui.LabelOf(button)!;
+            label.color = theme.textColor;
+            label.rectTransform.Stretch(new Padding(theme.spacing * 2 + BoxSize, theme.spacing, 4f, 4f));
+            window.Label(label, term);
+            var box = Ui.Image(button.transform, "Box", theme.slotPicture, Anchor.Left, new Vector2(BoxSize, BoxSize), theme.slotColor);
+            box.rectTransform.At(theme.spacing, 0f);
+            box.raycastTarget = false;
+            var mark = Ui.Image(box.transform, "Mark", null, Anchor.Stretch, Vector2.Zero, theme.goodColor);
+            mark.rectTransform.Stretch(MarkInset);
+            mark.raycastTarget = false;
+            return mark.gameObject;
+        }
     }
 }
