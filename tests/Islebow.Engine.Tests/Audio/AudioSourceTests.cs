@@ -209,4 +209,24 @@ public sealed class AudioSourceTests
         Assert.Equal("second", silent.ClipOn(silent.Played[0].VoiceId));
         Assert.True(source.isPlaying);
     }
+
+    [Fact]
+    public void A_clip_can_be_named_from_the_host_library()
+    {
+        var (host, audio) = Game();
+        host.AddService(new ClipLibrary(new[]
+        {
+            new ClipRecipe { Name = "beep", Voices = new[] { new VoiceRecipe { Freq = 440, Duration = 0.2f } } },
+        }));
+        var source = Source();
+
+        source.clipName = "beep";
+        source.Play();
+        Assert.Equal(("beep", "beep"), (source.clipName, audio.Inner.Played.Single().Clip));
+
+        source.clipName = "";
+        Assert.Null(source.clip);
+        Assert.False(source.isPlaying);
+        Assert.Throws<KeyNotFoundException>(() => source.clipName = "missing");
+    }
 }
