@@ -200,6 +200,23 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void Relative_value_tweens_end_at_start_plus_change_and_from_sets_the_start()
+    {
+        var host = Hosts.Fresh();
+        var a = 3f;
+        var b = 0f;
+        Tween.To(() => a, x => a = x, 2f, 0.5f).SetRelative().SetEase(Ease.Linear);
+        Tween.To(() => b, x => b = x, 10f, 0.5f).From(20f).SetEase(Ease.Linear);
+        Assert.Equal(20f, b); // From writes the start at once
+        host.Loop.Run(15, Frame);
+        Assert.Equal(4f, a, 3);
+        Assert.Equal(15f, b, 3);
+        host.Loop.Run(15, Frame);
+        Assert.Equal(5f, a, 3);
+        Assert.Equal(10f, b, 3);
+    }
+
+    [Fact]
     public void Punch_swings_out_and_comes_back_to_the_start()
     {
         var host = Hosts.Fresh();
