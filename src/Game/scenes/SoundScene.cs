@@ -65,7 +65,7 @@ public static class SoundScene
         return player;
     }
 
-    private static readonly Vector2 WindowSize = new(1240f, 900f);
+    private static readonly Vector2 WindowSize = new(1240f, 760f);
     private static readonly Vector2 SwitchSize = new(370f, 110f);
     private static readonly Vector2 LanguageSize = new(270f, 90f);
     private static readonly Vector2 WideButtonSize = new(440f, 96f);
