@@ -19,6 +19,7 @@ internal sealed class GameWindow
     private readonly Log _log;
     private WorldRenderer? _world;
     private CanvasRenderer? _canvas;
+    private IAudioBackend? _audio;
     private int _appliedFrameRate = int.MinValue;
 
     public GameWindow(GameHost host, LaunchOptions options)
@@ -49,6 +50,7 @@ internal sealed class GameWindow
 
         try
         {
+            _audio = RaylibAudioBackend.Start(_host, _options.NoAudio, _log);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             _world = new WorldRenderer(_log);
             _canvas = new CanvasRenderer();
@@ -58,6 +60,8 @@ internal sealed class GameWindow
         }
         finally
         {
+            // Sounds and streams go before the device, and the device before the window.
+            _audio?.Dispose();
             _canvas?.Dispose();
             _world?.Dispose();
             Raylib.CloseWindow();
@@ -78,6 +82,8 @@ internal sealed class GameWindow
                 InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight);
                 _host.Loop.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             }
+            // The loop feeds the music streams; while it stands still they still need feeding.
+            else _audio?.Update();
             Raylib.BeginDrawing();
             if (!minimised) DrawFrame();
             Raylib.EndDrawing();

@@ -82,8 +82,6 @@ internal static class Program
 
         log.Info($"data folder: {dataDir}");
         if (sinks.FilePath is not null) log.Info($"log file: {sinks.FilePath}");
-        // The audio backend is not wired in yet, so every run is silent for now.
-        log.Info(options.NoAudio ? "audio off: --no-audio" : "audio off: no audio backend yet");
 
         options.ApplySettings(host.Prefs);
         try

@@ -96,6 +96,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (var (renderer, _) in _transparent) DrawOne(renderer);
             Rlgl.EnableDepthMask();
         }
+        EffectsRenderer.Draw(host, camera, view);
         Raylib.EndMode3D();
     }
 

@@ -2,7 +2,8 @@ namespace Islebow.Engine;
 
 /// <summary>
 /// Every clip recipe under data/audio/ (one file per clip, the file name is the clip name). All recipes are read and
-/// checked when the library is made, so a broken one stops the start; clips are rendered on first use and kept.
+/// checked when the library is made, so a broken one stops the start; clips are rendered when their samples are first
+/// read, and kept.
 /// </summary>
 public sealed class ClipLibrary
 {
@@ -36,11 +37,13 @@ public sealed class ClipLibrary
     public ClipRecipe Recipe(string name) =>
         _recipes.TryGetValue(name, out var recipe) ? recipe : throw new KeyNotFoundException($"no sound clip named \"{name}\"");
 
-    /// <summary>The rendered clip; an unknown name throws (a data test checks every name the game uses).</summary>
+    /// <summary>The clip, synthesised when its samples are first read; an unknown name throws (a data test checks every name the game uses).</summary>
     public AudioClip Get(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
-        clip = ClipSynth.Render(Recipe(name), _sampleRate);
+        var recipe = Recipe(name);
+        var rate = _sampleRate;
+        clip = new AudioClip(name, ClipSynth.SampleCount(recipe, rate), rate, () => ClipSynth.Render(recipe, rate).samples);
         _clips[name] = clip;
         return clip;
     }
@@ -54,6 +57,6 @@ public sealed class ClipLibrary
     /// <summary>Renders everything now, e.g. before a front end uploads the clips.</summary>
     public void RenderAll()
     {
-        foreach (var name in _recipes.Keys) Get(name);
+        foreach (var name in _recipes.Keys) _ = Get(name).samples;
     }
 }

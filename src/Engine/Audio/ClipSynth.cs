@@ -10,8 +10,7 @@ public static class ClipSynth
 
     public static AudioClip Render(ClipRecipe recipe, int sampleRate = AudioClip.DefaultSampleRate)
     {
-        var seconds = LengthOf(recipe);
-        var buffer = new float[Math.Max(1, (int)Math.Ceiling(seconds * sampleRate))];
+        var buffer = new float[SampleCount(recipe, sampleRate)];
         var seed = Seed(recipe.Name);
 
         foreach (var voice in recipe.Voices)
@@ -49,6 +48,10 @@ public static class ClipSynth
         Finish(buffer, recipe);
         return new AudioClip(recipe.Name, buffer, sampleRate);
     }
+
+    /// <summary>How many samples <see cref="Render"/> makes, known without rendering.</summary>
+    public static int SampleCount(ClipRecipe recipe, int sampleRate = AudioClip.DefaultSampleRate) =>
+        Math.Max(1, (int)Math.Ceiling(LengthOf(recipe) * sampleRate));
 
     /// <summary>Seconds the rendered clip lasts.</summary>
     public static float LengthOf(ClipRecipe recipe)

@@ -32,4 +32,5 @@ public sealed class Material
     public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : color;
     public void SetTextureOffset(string property, Vector2 offset) => _offsets[property] = offset;
     public Vector2 GetTextureOffset(string property) => _offsets.TryGetValue(property, out var v) ? v : Vector2.Zero;
+    public bool HasTextureOffset(string property) => _offsets.ContainsKey(property);
 }

@@ -195,16 +195,17 @@ public abstract class Tween
 
     // ---- value tweens through a getter and setter ----
 
-    public static Tween To(Func<float> getter, Action<float> setter, float to, float seconds) =>
+    /// <summary>A value tween on game time (the result offers <c>From</c> and <c>SetRelative</c> before the other setters).</summary>
+    public static ValueTween<float> To(Func<float> getter, Action<float> setter, float to, float seconds) =>
         Register(new ValueTween<float>(getter, setter, to, seconds, Lerps.Float, (a, b) => a + b));
 
-    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float seconds) =>
+    public static ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float seconds) =>
         Register(new ValueTween<Vector2>(getter, setter, to, seconds, Vector2.Lerp, (a, b) => a + b));
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds) =>
+    public static ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds) =>
         Register(new ValueTween<Vector3>(getter, setter, to, seconds, Vector3.Lerp, (a, b) => a + b));
 
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float seconds) =>
+    public static ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color to, float seconds) =>
         Register(new ValueTween<Color>(getter, setter, to, seconds, Lerps.Color, Lerps.AddColor));
 
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="seconds"/> (game time unless <paramref name="unscaled"/>).</summary>
@@ -212,7 +213,11 @@ public abstract class Tween
         Register(new ValueTween<float>(() => 0f, _ => { }, 1f, seconds, Lerps.Float, (a, b) => a + b))
             .SetEase(Ease.Linear).SetUpdate(unscaled).OnComplete(callback);
 
-    private static Tween Register(Tween tween) => TweenSystem.Of(GameHost.Current).Add(tween);
+    private static T Register<T>(T tween) where T : Tween
+    {
+        TweenSystem.Of(GameHost.Current).Add(tween);
+        return tween;
+    }
 }
 
 internal static class Lerps

@@ -23,6 +23,13 @@ public sealed class Image : Graphic
     public int fillOrigin;
     public bool fillClockwise = true;
     public bool preserveAspect;
+    /// <summary>Rounds the corners of a picture-less image (canvas units).</summary>
+    public float cornerRadius;
+    /// <summary>A border drawn inside the edge of a picture-less image; none at width 0.</summary>
+    public float outlineWidth;
+    public Color outlineColor = Color.clear;
+    /// <summary>A soft shadow under a picture-less image, offset downward (canvas units; 0 for none).</summary>
+    public float shadowOffset;
 
     /// <summary>How much of a filled image shows, 0..1.</summary>
     public float fillAmount

@@ -53,12 +53,18 @@ public sealed record Theme
     public Vector2 slotSize { get; init; } = new(120f, 120f);
     public float titleBarHeight { get; init; } = 96f;
 
-    // Pictures (names in the picture library).
-    public string panelPicture { get; init; } = "ui_panel";
-    public string buttonPicture { get; init; } = "ui_button";
-    public string barPicture { get; init; } = "ui_bar";
-    public string slotPicture { get; init; } = "ui_slot";
-    public string closePicture { get; init; } = "ui_close";
+    // Pictures (names in the picture library). Panels, buttons and bars without one are drawn from the colours
+    // above as rounded shapes, sharp at any window size.
+    public string? panelPicture { get; init; }
+    public string? buttonPicture { get; init; }
+    public string? barPicture { get; init; }
+    public string slotPicture { get; init; } = "empty_slot";
+    public string stickBasePicture { get; init; } = "stick_base";
+    public string stickKnobPicture { get; init; } = "stick_knob";
+    public string settingsPicture { get; init; } = "gear";
+    /// <summary>The label of close buttons.</summary>
+    public string closeLabel { get; init; } = "×";
+    public float shadowOffset { get; init; } = 6f;
 
     public float SizeOf(TextStyle style) => style switch
     {

@@ -25,12 +25,22 @@ public static class Ui
     /// <summary>A window moved to this coordinate is parked: off screen, not drawn, taking no taps.</summary>
     public const float ParkCoordinate = 9999f;
 
+    /// <summary>The sorting order of the fade canvas, above every other interface.</summary>
+    public const int FadeSortingOrder = 30000;
+
     public static Theme CurrentTheme(GameHost host) => host.GetService<Theme>() ?? Theme.Default;
 
     private static Theme T(Transform t) => CurrentTheme(t.gameObject.Host);
 
     /// <summary>Whether the mouse or first touch is over something that takes taps.</summary>
     public static bool IsPointerOverUI(int pointerId = 0) => EventSystem.current.IsPointerOverUI(pointerId);
+
+    /// <summary>The mouse (or first touch) in canvas units of a canvas (the main one when not given).</summary>
+    public static Vector2 PointerPosition(Canvas? canvas = null)
+    {
+        var host = canvas?.Host ?? GameHost.Current;
+        return host.Input.mousePosition / CanvasUtility.ScaleOf(host, canvas);
+    }
 
     // ---- structure ----
 
@@ -88,6 +98,10 @@ public static class Ui
         var th = T(parent);
         var img = Image(parent, name, th.panelPicture, anchor, size, color ?? th.panelColor, position);
         img.type = ImageType.Sliced;
+        img.cornerRadius = th.cornerRadius;
+        img.outlineWidth = th.borderWidth;
+        img.outlineColor = th.panelBorderColor;
+        img.shadowOffset = th.shadowOffset;
         return img;
     }
 
@@ -103,9 +117,9 @@ public static class Ui
         Button? close = null;
         if (onClose is not null)
         {
-            close = IconButton(header, "Close", th.closePicture, onClose, Anchor.Right, th.iconButtonSize * 0.75f);
-            close.rectTransform.At(-th.padding / 2f, 0f);
-            if (close.targetGraphic is Image ci) ci.color = th.dangerColor;
+            var side = th.titleBarHeight - th.spacing;
+            close = Button(header, "Close", th.closeLabel, onClose, Anchor.Right, new Vector2(side, side), new Vector2(-th.spacing, 0f), th.dangerColor);
+            if (LabelOf(close) is Text x) { x.color = th.textColor; x.fontSize = th.titleSize; }
         }
         var body = Rect(rect, "Body", Anchor.Stretch).Stretch(new Padding(th.padding, th.padding, th.titleBarHeight, th.padding));
         return new UiWindow(rect, panel, titleText, body, close);
@@ -139,6 +153,8 @@ public static class Ui
         var th = T(parent);
         var img = Image(parent, name, th.buttonPicture, anchor, size ?? th.buttonSize, color ?? th.buttonColor, position);
         img.type = ImageType.Sliced;
+        img.cornerRadius = th.cornerRadius;
+        img.shadowOffset = th.shadowOffset * 0.6f;
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
         if (onClick is not null) b.onClick.Add(onClick);
@@ -169,11 +185,14 @@ public static class Ui
         string? label = null, Vector2? position = null)
     {
         var th = T(parent);
-        var back = Image(parent, name, th.barPicture, anchor, size ?? th.barSize, th.barBackColor, position);
+        var barSize = size ?? th.barSize;
+        var back = Image(parent, name, th.barPicture, anchor, barSize, th.barBackColor, position);
         back.type = ImageType.Sliced;
         back.raycastTarget = false;
+        back.cornerRadius = barSize.Y / 2f;
         var f = Image(back.rectTransform, "Fill", th.barPicture, Anchor.Stretch, Vector2.Zero, fill ?? th.healthColor);
         f.rectTransform.Stretch(th.borderWidth);
+        f.cornerRadius = Math.Max(0f, barSize.Y / 2f - th.borderWidth);
         f.type = ImageType.Filled;
         f.fillMethod = FillMethod.Horizontal;
         f.fillOrigin = FillOrigin.Left;

@@ -8,5 +8,6 @@ public static class GameStatics
         Inventory.Reset();
         Inventory.Prefs = null;
         CurrentLocationData.Reset();
+        MusicPlayer.ResetInstance();
     }
 }

@@ -24,6 +24,14 @@ public class LocationTimers : Component
         new(SceneName.Swamp, TimeSpan.FromHours(7), HoursForm),
     ];
 
+    // The world map's labels; the map window that holds them sets them.
+    public Text? darkwoodTimer;
+    public Text? cemeteryTimer;
+    public Text? turtleTimer;
+    public Text? desertTimer;
+    public Text? shipwreckTimer;
+    public Text? swampTimer;
+
     // What each label shows, recomputed every frame.
     public string darkwoodText = "";
     public string cemeteryText = "";
@@ -43,6 +51,17 @@ public class LocationTimers : Component
         desertText = LabelText(SceneName.Desert, now);
         shipwreckText = LabelText(SceneName.Shipwreck, now);
         swampText = LabelText(SceneName.Swamp, now);
+        Show(darkwoodTimer, darkwoodText);
+        Show(cemeteryTimer, cemeteryText);
+        Show(turtleTimer, turtleText);
+        Show(desertTimer, desertText);
+        Show(shipwreckTimer, shipwreckText);
+        Show(swampTimer, swampText);
+    }
+
+    private static void Show(Text? label, string text)
+    {
+        if (label.IsLive() && label!.text != text) label.text = text;
     }
 
     /// <summary>Stamps the first entry of a location; later entries keep the first stamp.</summary>

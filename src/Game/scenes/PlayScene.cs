@@ -18,5 +18,6 @@ public static class PlayScene
         ScreensBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
+        SoundScene.Build(kit);
     }
 }

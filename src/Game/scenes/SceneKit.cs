@@ -18,7 +18,7 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
     public Canvas Overlay { get; private set; } = null!;
 
     public const int CanvasOrder = 0;
-    public const int OverlayOrder = 1000;
+    public const int OverlayOrder = Ui.FadeSortingOrder;
 
     public void BuildCanvases()
     {

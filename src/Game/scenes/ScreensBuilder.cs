@@ -31,9 +31,6 @@ public static class ScreensBuilder
     /// <summary>The bottom-right corner stays free for the hero's main action.</summary>
     private const float CornerReserve = 260f;
 
-    /// <summary>The settings button's picture (data/pictures_ui.json).</summary>
-    private const string GearPicture = "gear";
-
     private static readonly Color DeathColor = new(0.22f, 0.02f, 0.03f, 0.82f);
     private const float VignetteBand = 48f;
     private const int VignetteBands = 3;
@@ -85,7 +82,7 @@ public static class ScreensBuilder
         ui.heroHpBar = hpBar.rect.gameObject;
 
         var th = Ui.CurrentTheme(canvas.gameObject.Host);
-        controls.settingsButton = Ui.IconButton(root, "SettingsButton", GearPicture, controls.OpenSettings, Anchor.TopRight,
+        controls.settingsButton = Ui.IconButton(root, "SettingsButton", th.settingsPicture, controls.OpenSettings, Anchor.TopRight,
             th.iconButtonSize, new Vector2(-Margin, -Margin));
 
         // Screens the player opens now and then sit under the gear; what the right thumb uses in a fight sits low.
@@ -182,12 +179,8 @@ public static class ScreensBuilder
         ui.mapHoverV = hover.gameObject;
 
         // Opened over an item window, so they close on their own.
-        var details = Window<DetailsVidget>(v, "DetailsV", ScreenTerms.Details, Middle, SmallSize, null);
-        ui.detailsV = details;
-        AddCloseSelf(details.gameObject);
-        var delete = Window<DeleteVidget>(v, "DeleteV", ScreenTerms.Delete, Middle, SmallSize, null);
-        ui.DeleteV = delete;
-        AddCloseSelf(delete.gameObject);
+        ui.detailsV = ClosingItself(v, "DetailsV", ScreenTerms.Details).gameObject.AddComponent<DetailsVidget>();
+        ui.DeleteV = ClosingItself(v, "DeleteV", ScreenTerms.Delete).gameObject.AddComponent<DeleteVidget>();
         var tooltip = Ui.Panel(v, "TooltipV", Anchor.Center, new Vector2(520f, 300f));
         tooltip.gameObject.SetActive(false);
         ui.tooltipV = tooltip.gameObject.AddComponent<TooltipVidget>();
@@ -265,13 +258,12 @@ public static class ScreensBuilder
         r.anchoredPosition = Vector2.Zero;
     }
 
-    /// <summary>A close button that shuts only this window, leaving the screen under it open.</summary>
-    private static void AddCloseSelf(GameObject window)
+    /// <summary>A window whose close button shuts only itself, leaving the screen under it open.</summary>
+    private static RectTransform ClosingItself(Transform parent, string name, string term)
     {
-        var th = Ui.CurrentTheme(window.Host);
-        var header = window.transform.Find("Header")!;
-        var close = Ui.IconButton(header, "Close", th.closePicture, () => window.SetActive(false), Anchor.Right, th.iconButtonSize * 0.75f);
-        close.rectTransform.At(-th.padding / 2f, 0f);
-        if (close.targetGraphic is Image ci) ci.color = th.dangerColor;
+        GameObject? self = null;
+        var r = Window(parent, name, term, Middle, SmallSize, () => self?.SetActive(false));
+        self = r.gameObject;
+        return r;
     }
 }

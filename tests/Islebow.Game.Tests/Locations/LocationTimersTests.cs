@@ -45,10 +45,12 @@ public class LocationTimersTests
             p.SetString("lastSavedShipwreck", TimeStampText.Encode(now - TimeSpan.FromMinutes(9)));
         });
         game.Load(SceneName.WorldMap);
-        game.RunFrames(1);
         var timers = game.Find<LocationTimers>();
+        timers.turtleTimer = new GameObject("TurtleLabel", null, rect: true).AddComponent<Text>();
+        game.RunFrames(1);
 
         Assert.Equal("0m 50s", timers.turtleText);
+        Assert.Equal("0m 50s", timers.turtleTimer.text);
         Assert.Equal("1h 5m 9s", timers.darkwoodText);
         Assert.Equal("", timers.shipwreckText);
         Assert.Equal(new[] { "", "", "" }, new[] { timers.cemeteryText, timers.desertText, timers.swampText });

@@ -5,8 +5,7 @@ namespace Islebow.Game.Tests.Screens;
 
 public class ScreenInputTests
 {
-    private static StandInSettings AddSettings(ScreenScene s) =>
-        new GameObject(s.Host, "SettingsWindow", null).AddComponent<StandInSettings>();
+    private static SettingsWindow Settings() => SettingsWindow.Find()!;
 
     [Theory]
     [InlineData(GamepadButton.North, "Inventory", "InventoryV")]
@@ -49,7 +48,7 @@ public class ScreenInputTests
     public void The_gear_and_Esc_open_the_settings_and_Esc_closes_them_again()
     {
         using var s = new ScreenScene();
-        var settings = AddSettings(s);
+        var settings = Settings();
 
         s.Input.Click((RectTransform)GameObject.Find("SettingsButton")!.transform);
         Assert.True(settings.IsOpen);
@@ -60,14 +59,14 @@ public class ScreenInputTests
 
         s.Input.TapKey(Key.Escape);
         Assert.True(settings.IsOpen);
-        Assert.Equal(2, settings.opened);
+        Assert.False(s.Ui.someScreenOpened);
     }
 
     [Fact]
     public void Esc_closes_an_open_screen_without_opening_the_settings()
     {
         using var s = new ScreenScene();
-        var settings = AddSettings(s);
+        var settings = Settings();
         s.Ui.ShowScreen(ScreenName.Storage);
 
         s.Input.TapKey(Key.Escape);
@@ -81,7 +80,7 @@ public class ScreenInputTests
     public void Hidden_controls_take_no_taps()
     {
         using var s = new ScreenScene();
-        var settings = AddSettings(s);
+        var settings = Settings();
         var gear = (RectTransform)GameObject.Find("SettingsButton")!.transform;
         s.Ui.ShowDialog();
 

@@ -84,17 +84,3 @@ internal sealed class ScreenScene : IDisposable
 
     public void Dispose() => Game.Dispose();
 }
-
-/// <summary>Stands in for the settings window, which is built elsewhere: it only remembers whether it is up.</summary>
-public sealed class StandInSettings : SettingsWindow
-{
-    public int opened;
-
-    public override void Open()
-    {
-        IsOpen = true;
-        opened++;
-    }
-
-    public override void Close() => IsOpen = false;
-}

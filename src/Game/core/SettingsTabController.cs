@@ -1,0 +1,42 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>The settings window's language buttons, the code keypad button and the level refresh.</summary>
+public class SettingsTabController : Component
+{
+    public Image? btnEng;
+    public Image? btnRu;
+    public Image? btnPortu;
+    public Image? btnIndo;
+    public Color activeCol = Color.white;
+    public Color passiveCol = Color.gray;
+    public GameObject? codePad;
+
+    protected override void Start()
+    {
+        Host.GetService<Localization>()?.TrySetLanguage(Languages.English);
+        var stored = Prefs.GetString(SettingsKeys.CurrentLanguage);
+        if (stored is Languages.Russian or Languages.Portuguese or Languages.Indonesian) SelectLanguage(stored);
+        codePad?.SetActive(false);
+    }
+
+    /// <summary>Stores the choice; one of the four languages is also shown at once and its button marked.</summary>
+    public void SelectLanguage(string _language)
+    {
+        Prefs.SetString(SettingsKeys.CurrentLanguage, _language);
+        var buttons = new[] { btnEng, btnRu, btnPortu, btnIndo };
+        for (var i = 0; i < Languages.All.Count; i++)
+        {
+            if (Languages.All[i] != _language) continue;
+            Host.GetService<Localization>()?.TrySetLanguage(_language);
+            for (var j = 0; j < buttons.Length; j++)
+                if (buttons[j] is { } button) button.color = j == i ? activeCol : passiveCol;
+        }
+    }
+
+    public void OpenCodePad() => codePad?.SetActive(true);
+
+    /// <summary>Loads the active scene again, without a fade.</summary>
+    public void RefreshLevel() => Host.Scenes.LoadScene(Scenes.GetActiveScene().name);
+}
