@@ -26,15 +26,15 @@ public static class ScreensBuilder
 
     // On-screen controls, in canvas units from their corner.
     private const float Margin = 28f;
-    private static readonly Vector2 ControlButtonSize = new(260f, 96f);
+    private static readonly Vector2 ControlButtonSize = new(320f, 96f);
     private static readonly Vector2 HeroBarSize = new(480f, 44f);
     /// <summary>The bottom-right corner stays free for the hero's main action.</summary>
     private const float CornerReserve = 260f;
 
     private static readonly Color DeathColor = new(0.22f, 0.02f, 0.03f, 0.82f);
-    private const float VignetteBand = 48f;
-    private const int VignetteBands = 3;
-    private const float VignetteBandAlpha = 0.07f;
+    private const float VignetteBand = 18f;
+    private const int VignetteBands = 8;
+    private const float VignetteBandAlpha = 0.03f;
 
     public static UIController Build(SceneKit kit)
     {
