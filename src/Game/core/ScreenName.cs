@@ -41,11 +41,4 @@ public static class ScreenName
     /// <summary>Not a screen: the last-chance countdown passes it to pause with everything closed.</summary>
     public const string Fin = "Fin";
 
-    /// <summary>Every name that opens a window, in the order the screen manager tests them.</summary>
-    public static readonly IReadOnlyList<string> All = new[]
-    {
-        BossSummon, BossLoot, Hardmode, Obelisk, ManaWell, SkillTree, Quests, NPC, Barricade, DebuffInfo, RateUs, Map,
-        Campfire, Workbench, Furnance, Anvil, Altar, Sharpen, Wheel, Library, Wisp, WispDialog, NewLevel, Shelter, Postbox,
-        Dead, Build, FinishBuilding, GoldDeposite, Loot, Storage, Inventory, Stats, SummonArena,
-    };
 }
