@@ -40,5 +40,4 @@ public static class ScreenName
 
     /// <summary>Not a screen: the last-chance countdown passes it to pause with everything closed.</summary>
     public const string Fin = "Fin";
-
 }
