@@ -15,8 +15,10 @@ public static class TravelBuilder
 
     private static readonly Color VignetteColor = new(0.03f, 0.07f, 0.04f);
 
-    // Edge bands of the vignette: width in canvas units and opacity; they overlap into a soft dark edge.
-    private static readonly (float width, float alpha)[] VignetteBands = { (260f, 0.14f), (150f, 0.2f), (60f, 0.3f) };
+    // The vignette is nested bands along each edge; thin steps of opacity add up to a soft dark edge.
+    private const int VignetteBandCount = 10;
+    private const float VignetteBandStep = 32f;
+    private const float VignetteBandAlpha = 0.07f;
 
     public static void Build(SceneKit kit)
     {
@@ -65,14 +67,16 @@ public static class TravelBuilder
         root.SetAsFirstSibling();
         var hider = root.gameObject.AddComponent<VigneteHider>();
         var edges = new[] { Anchor.StretchLeft, Anchor.StretchRight, Anchor.StretchTop, Anchor.StretchBottom };
-        foreach (var (width, alpha) in VignetteBands)
+        for (var i = 1; i <= VignetteBandCount; i++)
+        {
+            var width = i * VignetteBandStep;
             foreach (var edge in edges)
             {
                 var across = edge is Anchor.StretchLeft or Anchor.StretchRight ? new Vector2(width, 0f) : new Vector2(0f, width);
-                var band = Ui.Image(root, $"{edge}{width.ToString(System.Globalization.CultureInfo.InvariantCulture)}", null, edge, across,
-                    VignetteColor.WithAlpha(alpha));
+                var band = Ui.Image(root, $"{edge}{i}", null, edge, across, VignetteColor.WithAlpha(VignetteBandAlpha));
                 band.raycastTarget = false;
             }
+        }
         return hider;
     }
 }
