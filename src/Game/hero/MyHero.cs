@@ -5,5 +5,7 @@ namespace Islebow.Game;
 // Declared early so the hub and its callers can point at it; the members are the ones they use.
 public class MyHero : Component
 {
-    public void SetArmed(bool _arm) { }
+    public bool armed;
+
+    public void SetArmed(bool _arm) { armed = _arm; }
 }

@@ -1,0 +1,7 @@
+namespace Islebow.Game;
+
+/// <summary>The first scene: only the loader, which moves on in its first frame.</summary>
+public static class StartScene
+{
+    public static MainLoader Build(SceneKit kit) => kit.Add<MainLoader>("MainLoader");
+}
