@@ -2,41 +2,44 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>Keeps a label in the current language: it shows its term's text and follows every change of language.</summary>
+/// <summary>A label showing a localization term in the current language, redrawn when the language changes.</summary>
 public class LocalizedText : Component
 {
     public string term = "";
-    public Text? label;
 
     private Localization? _subscribed;
 
-    protected override void Awake()
+    protected override void OnEnable()
     {
-        label ??= GetComponent<Text>();
         _subscribed = Host.GetService<Localization>();
         if (_subscribed is not null) _subscribed.LanguageChanged += Refresh;
         Refresh();
     }
 
-    protected override void OnDestroy()
-    {
-        if (_subscribed is not null) _subscribed.LanguageChanged -= Refresh;
-        _subscribed = null;
-    }
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
 
     public void Refresh()
     {
-        if (label is null || !IsAlive) return;
+        if (!IsAlive) return;
+        var label = GetComponent<Text>();
+        if (label is null) return;
         label.text = Host.GetService<Localization>()?.Get(term) ?? term;
     }
 
-    /// <summary>Makes <paramref name="label"/> follow <paramref name="term"/>.</summary>
+    /// <summary>Gives a label its term and shows it now.</summary>
     public static LocalizedText On(Text label, string term)
     {
-        var l = label.gameObject.AddComponent<LocalizedText>();
-        l.term = term;
-        l.label = label;
-        l.Refresh();
-        return l;
+        var t = label.gameObject.GetComponent<LocalizedText>() ?? label.gameObject.AddComponent<LocalizedText>();
+        t.term = term;
+        t.Refresh();
+        return t;
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribed is not null) _subscribed.LanguageChanged -= Refresh;
+        _subscribed = null;
     }
 }

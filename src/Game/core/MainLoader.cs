@@ -9,7 +9,7 @@ namespace Islebow.Game;
 public class MainLoader : Component
 {
     /// <summary>An audio source kept on the loader; it is never played.</summary>
-    public Component? sound;
+    public AudioSource? sound;
 
     protected override void Start()
     {

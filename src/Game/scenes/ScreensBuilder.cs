@@ -103,7 +103,7 @@ public static class ScreensBuilder
     private static Button ControlButton(Transform parent, string name, string term, Action? onClick, Anchor anchor, Vector2 position)
     {
         var b = Ui.Button(parent, name, term, onClick, anchor, ControlButtonSize, position);
-        TranslatedText.On(Ui.LabelOf(b)!, term);
+        LocalizedText.On(Ui.LabelOf(b)!, term);
         return b;
     }
 
@@ -195,7 +195,7 @@ public static class ScreensBuilder
         dead.alpha = 0f;
         Ui.Overlay(dead.transform, "Shade", DeathColor);
         var title = Ui.Text(dead.transform, "Title", ScreenTerms.YouDied, TextStyle.Title, Anchor.Center, new Vector2(1200f, 200f));
-        TranslatedText.On(title, ScreenTerms.YouDied);
+        LocalizedText.On(title, ScreenTerms.YouDied);
         dead.gameObject.SetActive(false);
         ui.DeadWrapper = dead;
 
@@ -247,7 +247,7 @@ public static class ScreensBuilder
 
     private static void Finish(UiWindow w, string term, Vector2 at)
     {
-        TranslatedText.On(w.title, term);
+        LocalizedText.On(w.title, term);
         Place(w.rect, at);
         w.rect.gameObject.SetActive(false);
     }

@@ -1,7 +1,14 @@
+using Islebow.Engine;
+
 namespace Islebow.Game;
 
 /// <summary>The first scene: only the loader, which moves on in its first frame.</summary>
 public static class StartScene
 {
-    public static MainLoader Build(SceneKit kit) => kit.Add<MainLoader>("MainLoader");
+    public static MainLoader Build(SceneKit kit)
+    {
+        var loader = kit.Add<MainLoader>("MainLoader");
+        loader.sound = loader.gameObject.AddComponent<AudioSource>();
+        return loader;
+    }
 }
