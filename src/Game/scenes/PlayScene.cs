@@ -17,5 +17,6 @@ public static class PlayScene
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
+        WidgetsBuilder.Build(kit);
     }
 }
