@@ -53,7 +53,7 @@ public static class MenuScene
         menu.LogoWrapper = BuildLogo(canvas, data);
         menu.CommunityWrapper = BuildCommunity(canvas);
         menu.HeroWrapper = BuildHeroPanel(canvas, menu, loc);
-        menu.SkeletonWrapper = BuildSkeletonPanel(canvas, menu);
+        menu.SkeletonWrapper = BuildSkeletonPanel(canvas, menu, loc);
         menu.ShopWrapper = BuildShop(canvas, loc);
         menu.FightWrapper = BuildFight(canvas, loc);
     }
@@ -141,7 +141,7 @@ public static class MenuScene
         zarn.deleteTimer = data.menuDeleteTimer;
     }
 
-    /// <summary>A small bright piece on a model that stays on the side facing the camera as the model turns.</summary>
+    /// <summary>A small bright bead on a model that stays on the side facing the camera as the model turns.</summary>
     private static void Highlight(SceneKit kit, string name, Transform model, Vector3 at, Color color, float offset)
     {
         var go = kit.Primitive(name, PrimitiveType.Sphere, at, new Vector3(0.16f), color, model);
@@ -190,7 +190,7 @@ public static class MenuScene
         return panel;
     }
 
-    private static RectTransform BuildSkeletonPanel(Transform canvas, MenuControl menu)
+    private static RectTransform BuildSkeletonPanel(Transform canvas, MenuControl menu, Localization loc)
     {
         var panel = Ui.Panel(canvas, "SkeletonWrapper", Anchor.BottomRight, SkeletonPanelSize).rectTransform;
         var body = Ui.Fill(panel, "Body", Ui.CurrentTheme(panel.gameObject.Host).padding);
@@ -199,6 +199,7 @@ public static class MenuScene
         Ui.Bar(body, "Health", Anchor.Top, new Vector2(380f, 34f), position: new Vector2(0f, -140f));
         var fight = Ui.IconButton(body, "FightBtn", FightPicture, menu.FightSwitch, Anchor.Bottom, SwitchSize, new Vector2(0f, 10f));
         ButtonReact.On(fight.gameObject);
+        Ui.Text(body, "FightLabel", loc.Get(FightTerm), TextStyle.Body, Anchor.Bottom, new Vector2(300f, 50f), position: new Vector2(0f, 200f));
         menu.FightBtn = (Image)fight.targetGraphic!;
         return panel;
     }
@@ -233,7 +234,7 @@ public static class MenuScene
         reward.raycastTarget = false;
         var left = Lid(tile, "Wrapper1", new Vector2(1f, 0.5f), -220f);
         var right = Lid(tile, "Wrapper2", new Vector2(0f, 0.5f), 220f);
-        var title = Ui.Image(tile, "Title", "reward_title", Anchor.Top, new Vector2(300f, 100f), position: new Vector2(0f, -20f));
+        var title = Ui.Image(tile, "Title", "reward_title", Anchor.Top, new Vector2(120f, 120f), position: new Vector2(0f, -20f));
         title.raycastTarget = false;
         var claim = Ui.Button(tile, "ClaimButton", loc.Get(OkTerm), null, Anchor.Bottom, new Vector2(240f, 90f), new Vector2(0f, 24f));
         ButtonReact.On(claim.gameObject);
@@ -251,7 +252,7 @@ public static class MenuScene
 
     private static RectTransform Lid(RectTransform tile, string name, Vector2 pivot, float startX)
     {
-        var img = Ui.Image(tile, name, "chest_half", Anchor.Center, new Vector2(110f, 170f));
+        var img = Ui.Image(tile, name, "chest_half", Anchor.Center, new Vector2(90f, 170f));
         img.raycastTarget = false;
         var r = img.rectTransform;
         r.pivot = pivot;

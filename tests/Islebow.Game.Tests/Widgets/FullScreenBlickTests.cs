@@ -20,13 +20,7 @@ public sealed class FullScreenBlickTests : IDisposable
     private float MaskOffset => _blick.img!.material!.GetTextureOffset(MaterialProperty.MaskTex).X;
 
     /// <summary>Starts a shine from inside a frame, as a quest card refreshing would.</summary>
-    private void ShineInFrame()
-    {
-        var caller = new GameObject(_game.Host, "Caller").AddComponent<FrameCall>();
-        caller.next = _blick.StartBlick;
-        _game.RunFrames(1);
-        EngineObject.Destroy(caller.gameObject);
-    }
+    private void ShineInFrame() => FrameCall.Run(_game, _blick.StartBlick);
 
     private int SweepsRunning => Tweens.System.Active.Count(t => ReferenceEquals(t.target, _blick));
 

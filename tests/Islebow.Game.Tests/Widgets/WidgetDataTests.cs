@@ -16,20 +16,25 @@ public sealed class WidgetDataTests
         Assert.True(data.menuDeleteTimer > 0f);
     }
 
-    public static TheoryData<string> ScenesWithWidgets => new() { SceneName.Menu, SceneName.Home, SceneName.Darkwood };
+    public static TheoryData<string, string> WidgetRoots => new()
+    {
+        { SceneName.Menu, "Canvas" },
+        { SceneName.Home, WidgetsBuilder.BuildMenuName },
+        { SceneName.Darkwood, WidgetsBuilder.BuildMenuName },
+    };
 
     [Theory]
-    [MemberData(nameof(ScenesWithWidgets))]
-    public void Every_picture_the_widgets_show_is_described(string scene)
+    [MemberData(nameof(WidgetRoots))]
+    public void Every_picture_the_widgets_show_is_described(string scene, string root)
     {
         using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1)).Load(scene);
         var pictures = game.Host.Service<PictureLibrary>();
         var theme = Theme.Default;
         // The theme's own pictures belong to the interface layer.
-        var themed = new HashSet<string> { theme.panelPicture, theme.buttonPicture, theme.barPicture, theme.slotPicture, theme.closePicture };
+        var themed = new[] { theme.panelPicture, theme.buttonPicture, theme.barPicture, theme.slotPicture }.OfType<string>().ToHashSet();
 
         var menu = game.Host.FindObjectOfType<MenuControl>(includeInactive: true);
-        var shown = game.Host.FindObjectsOfType<Image>(includeInactive: true)
+        var shown = GameObject.Find(root)!.GetComponentsInChildren<Image>(includeInactive: true)
             .Select(i => i.sprite?.name)
             .Concat(new[] { menu?.BackSpr?.name, menu?.ShopSpr?.name, menu?.FightSpr?.name })
             .OfType<string>()

@@ -3,7 +3,7 @@ using Islebow.Engine;
 
 namespace Islebow.Game.Tests.Widgets;
 
-/// <summary>A bare canvas in a fresh game for trying one widget, and a way to call into it from inside a frame.</summary>
+/// <summary>A bare canvas in a fresh game for trying one widget.</summary>
 internal sealed class WidgetStage : IDisposable
 {
     public TestGame Game { get; } = new();
@@ -19,21 +19,21 @@ internal sealed class WidgetStage : IDisposable
 
     public static readonly Vector2 Centre = new(960f, 540f);
 
-    /// <summary>Runs <paramref name="action"/> from a component's frame hook, as game code would.</summary>
-    public void InFrame(Action action)
-    {
-        var caller = new GameObject(Game.Host, "FrameCall").AddComponent<FrameCall>();
-        caller.next = action;
-        Game.RunFrames(1);
-        EngineObject.Destroy(caller.gameObject);
-    }
-
     public void Dispose() => Game.Dispose();
 }
 
 internal sealed class FrameCall : Component
 {
     public Action? next;
+
+    /// <summary>Runs one frame in which a component's update calls <paramref name="action"/>.</summary>
+    public static void Run(TestGame game, Action action)
+    {
+        var caller = new GameObject(game.Host, "FrameCall").AddComponent<FrameCall>();
+        caller.next = action;
+        game.RunFrames(1);
+        EngineObject.Destroy(caller.gameObject);
+    }
 
     protected internal override void Update()
     {
