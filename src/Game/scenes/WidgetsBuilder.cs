@@ -5,7 +5,7 @@ namespace Islebow.Game;
 
 /// <summary>
 /// What every play scene gets of the small widgets: the full-screen shine (the hub's <c>fullScreenBlick</c>) and the
-/// build menu's card strip, parked until the build screen opens it.
+/// build menu's card strip (the screen manager's <c>BuildScroller</c>).
 /// </summary>
 public static class WidgetsBuilder
 {
@@ -53,26 +53,43 @@ public static class WidgetsBuilder
         return blick;
     }
 
-    /// <summary>The build menu's panel, parked, with a clipped view holding the strip.</summary>
+    /// <summary>
+    /// The strip sits directly in the build menu, which is the strip's parent and the scroller's grandparent: the screen
+    /// manager shows the menu for "Build" and switches off the scroller's grandparent when screens close. The menu is the
+    /// screen manager's build window when the scene has one, else a parked panel of its own; it clips the strip.
+    /// </summary>
     private static ReciepesScroll BuildStrip(SceneKit kit, WidgetsData data)
     {
         var theme = Ui.CurrentTheme(kit.Host);
-        var panel = Ui.Panel(kit.Canvas.transform, BuildMenuName, Anchor.StretchBottom, new Vector2(0f, BuildMenuHeight));
-        panel.rectTransform.Park();
-        var view = Ui.Fill(panel.rectTransform, "BuildScrollView", theme.padding);
-        view.gameObject.AddComponent<RectMask>();
-        return CardStrip(view, StripName, data.stripBorderLeft, data.stripBorderRight, data.stripCards, data.cardSize, data.cardSpacing);
+        RectTransform menu;
+        float y;
+        if (kit.Wires?.uiController?.BuildV is { } window)
+        {
+            menu = window.rectTransform;
+            // Centred in the window's body, below its title bar.
+            y = -theme.titleBarHeight / 2f;
+        }
+        else
+        {
+            menu = Ui.Panel(kit.Canvas.transform, BuildMenuName, Anchor.StretchBottom, new Vector2(0f, BuildMenuHeight)).rectTransform;
+            menu.Park();
+            y = 0f;
+        }
+        if (menu.gameObject.GetComponent<RectMask>() is null) menu.gameObject.AddComponent<RectMask>();
+        return CardStrip(menu, StripName, data.stripBorderLeft, data.stripBorderRight, data.stripCards, data.cardSize, data.cardSpacing, y);
     }
 
     /// <summary>
-    /// A strip of card places along the left of <paramref name="view"/>, dragged and flung between the borders.
-    /// The strip's first child catches the pointer over the whole strip; the cards above it take no taps, so a drag
-    /// starting on a card still moves the strip.
+    /// A strip of card places along the left of <paramref name="parent"/> (<paramref name="y"/> above its middle),
+    /// dragged and flung between the borders. The strip's first child catches the pointer over the whole strip; the
+    /// cards above it take no taps, so a drag starting on a card still moves the strip.
     /// </summary>
-    public static ReciepesScroll CardStrip(RectTransform view, string name, float borderLeft, float borderRight, int cardCount, Vector2 cardSize, float spacing)
+    public static ReciepesScroll CardStrip(RectTransform parent, string name, float borderLeft, float borderRight, int cardCount,
+        Vector2 cardSize, float spacing, float y = 0f)
     {
         var step = cardSize.X + spacing;
-        var strip = Ui.Rect(view, name, Anchor.StretchLeft, new Vector2(spacing + cardCount * step, 0f));
+        var size = new Vector2(spacing + cardCount * step, cardSize.Y + 2f * spacing);
+        var strip = Ui.Rect(parent, name, Anchor.Left, size, new Vector2(0f, y));
         var catcher = Ui.Image(strip, "ScrollCatcher", null, Anchor.Stretch, Vector2.Zero, Color.clear);
         var scroll = ReciepesScroll.On(catcher.gameObject);
         scroll.BorderLeft = borderLeft;

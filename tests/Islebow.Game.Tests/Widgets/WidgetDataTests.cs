@@ -19,8 +19,8 @@ public sealed class WidgetDataTests
     public static TheoryData<string, string> WidgetRoots => new()
     {
         { SceneName.Menu, "Canvas" },
-        { SceneName.Home, WidgetsBuilder.BuildMenuName },
-        { SceneName.Darkwood, WidgetsBuilder.BuildMenuName },
+        { SceneName.Home, WidgetsBuilder.StripName },
+        { SceneName.Darkwood, WidgetsBuilder.StripName },
     };
 
     [Theory]
