@@ -16,16 +16,11 @@ public sealed class WidgetDataTests
         Assert.True(data.menuDeleteTimer > 0f);
     }
 
-    public static TheoryData<string, string> WidgetRoots => new()
-    {
-        { SceneName.Menu, "Canvas" },
-        { SceneName.Home, WidgetsBuilder.StripName },
-        { SceneName.Darkwood, WidgetsBuilder.StripName },
-    };
+    public static TheoryData<string> ScenesWithWidgets => new() { SceneName.Menu, SceneName.Home, SceneName.Darkwood };
 
     [Theory]
-    [MemberData(nameof(WidgetRoots))]
-    public void Every_picture_the_widgets_show_is_described(string scene, string root)
+    [MemberData(nameof(ScenesWithWidgets))]
+    public void Every_picture_the_widgets_show_is_described(string scene)
     {
         using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1)).Load(scene);
         var pictures = game.Host.Service<PictureLibrary>();
@@ -34,7 +29,11 @@ public sealed class WidgetDataTests
         var themed = new[] { theme.panelPicture, theme.buttonPicture, theme.barPicture, theme.slotPicture }.OfType<string>().ToHashSet();
 
         var menu = game.Host.FindObjectOfType<MenuControl>(includeInactive: true);
-        var shown = GameObject.Find(root)!.GetComponentsInChildren<Image>(includeInactive: true)
+        // The whole menu is the widgets'; in a play scene, the build strip is.
+        var root = menu?.gameObject.Host.FindObjectOfType<Canvas>(includeInactive: true)?.gameObject
+            ?? game.Host.FindObjectsOfType<ReciepesScroll>(includeInactive: true)
+                .Select(r => r.transform.parent!.gameObject).First(g => g.name == WidgetsBuilder.StripName);
+        var shown = root.GetComponentsInChildren<Image>(includeInactive: true)
             .Select(i => i.sprite?.name)
             .Concat(new[] { menu?.BackSpr?.name, menu?.ShopSpr?.name, menu?.FightSpr?.name })
             .OfType<string>()
