@@ -24,17 +24,17 @@ public sealed class Text : Graphic
     public float minFontSize = 10f;
 
     private TextLayout? _layout;
-    private (string text, float size, bool bold, bool rich, HorizontalWrapMode h, VerticalWrapMode v, float spacing, bool fit, float min, float w, float hgt, ITextMeasurer m) _key;
+    private (string text, float size, bool bold, bool rich, HorizontalWrapMode h, VerticalWrapMode v, float spacing, bool fit, float min, float w, float hgt, ITextMeasurer m, Color color) _key;
 
     /// <summary>The measurer of this text's host (the front end's font) or the approximation.</summary>
     public ITextMeasurer measurer => Host.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
 
-    /// <summary>The text laid out in the current rect (cached until something changes).</summary>
+    /// <summary>The text laid out in the current rect (cached until something changes; runs carry the colour, so it is part of the key).</summary>
     public TextLayout Layout()
     {
         var size = rectTransform.rect.size;
         var m = measurer;
-        var key = (text, fontSize, bold, richText, horizontalOverflow, verticalOverflow, lineSpacing, bestFit, minFontSize, size.X, size.Y, m);
+        var key = (text, fontSize, bold, richText, horizontalOverflow, verticalOverflow, lineSpacing, bestFit, minFontSize, size.X, size.Y, m, color);
         if (_layout is not null && key.Equals(_key)) return _layout;
         _key = key;
         _layout = TextLayout.Build(this, size, m);

@@ -2,8 +2,101 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the hub and its callers can point at it; the members are the ones they use.
+/// <summary>
+/// A horizontal strip of cards dragged by the pointer: it follows the drag, flings on release by ten times its
+/// last frame's motion and never rests outside <see cref="BorderLeft"/>..<see cref="BorderRight"/>.
+/// Sits on the strip's tap catcher, a child of the strip; x is the strip's anchored x.
+/// </summary>
 public class ReciepesScroll : Component
 {
-    public void OpenScroll() { }
+    public float OriginalPosition;
+    public float GrabbedX;
+    public float MouseOriginalX;
+    public float PreviousX;
+    public float BorderLeft;
+    public float BorderRight;
+    public bool IsDragged;
+    public RectTransform? DragTransform;
+    public int UnlockedBuildingValue;
+    public RectTransform[] buildingCards = System.Array.Empty<RectTransform>();
+
+    public const float OpenDistance = 500f;
+    public const float OpenSeconds = 1f;
+    public const float ScrollSeconds = 0.4f;
+    /// <summary>A release carries the strip on by this many frames of its last motion.</summary>
+    public const float FlingFactor = 10f;
+
+    private RectTransform? Strip => DragTransform ??= transform.parent as RectTransform;
+
+    private float X
+    {
+        get => Strip?.anchoredPosition.X ?? 0f;
+        set { if (Strip is { } s) s.anchoredPosition = s.anchoredPosition with { X = value }; }
+    }
+
+    protected override void Start() => DragTransform = transform.parent as RectTransform;
+
+    /// <summary>Slides the strip in from 500 units left of its right border.</summary>
+    public void OpenScroll()
+    {
+        DragTransform = transform.parent as RectTransform;
+        if (DragTransform is null) return;
+        // A fling or an earlier slide still running would otherwise drag the start away from the border.
+        DragTransform.KillTweens();
+        X = BorderRight - OpenDistance;
+        DragTransform.TweenAnchorPosX(BorderRight, OpenSeconds).SetEase(Ease.OutQuint);
+    }
+
+    public void ScrollTo(float _where)
+    {
+        if (Strip is not { } strip) return;
+        strip.KillTweens();
+        strip.TweenAnchorPosX(_where, ScrollSeconds).SetEase(Ease.OutQuart);
+    }
+
+    public void BeginDrag()
+    {
+        GrabbedX = X;
+        MouseOriginalX = CanvasPointer.Of(this).X;
+        IsDragged = true;
+    }
+
+    /// <summary>A press alone leaves the strip be; it follows only once the drag begins.</summary>
+    public void DownState()
+    {
+    }
+
+    public void UpState()
+    {
+        IsDragged = false;
+        if (Strip is not { } strip) return;
+        strip.KillTweens();
+        var x = X;
+        var target = CanvasPointer.Clamp(x + FlingFactor * (x - PreviousX), BorderLeft, BorderRight);
+        strip.TweenAnchorPosX(target, ScrollSeconds).SetEase(Ease.OutQuart);
+    }
+
+    /// <summary>Adds the strip's handling to its tap catcher (a child of the strip) and binds the catcher's pointer events.</summary>
+    public static ReciepesScroll On(GameObject catcher)
+    {
+        var scroll = catcher.GetComponent<ReciepesScroll>() ?? catcher.AddComponent<ReciepesScroll>();
+        var events = PointerEvents.On(catcher);
+        events.onDown.Add(_ => scroll.DownState());
+        events.onUp.Add(_ => scroll.UpState());
+        events.onBeginDrag.Add(_ => scroll.BeginDrag());
+        return scroll;
+    }
+
+    protected override void Update()
+    {
+        if (Strip is not { } strip) return;
+        var x = X;
+        PreviousX = x;
+        if (IsDragged)
+        {
+            strip.KillTweens();
+            x = GrabbedX - (MouseOriginalX - CanvasPointer.Of(this).X);
+        }
+        X = CanvasPointer.Clamp(x, BorderLeft, BorderRight);
+    }
 }

@@ -18,6 +18,7 @@ public static class GameSetup
         _ = SceneLayouts.All;
         _ = Clips.Value;
         _ = Pictures.Value;
+        _ = WidgetsData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

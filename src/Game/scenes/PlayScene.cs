@@ -19,5 +19,6 @@ public static class PlayScene
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
         SoundScene.Build(kit);
+        WidgetsBuilder.Build(kit);
     }
 }

@@ -20,6 +20,7 @@ public static class SceneCatalog
         kit.BuildWorld();
         kit.BuildCanvases();
         if (SceneName.IsPlayScene(name)) PlayScene.Build(kit);
+        if (name == SceneName.Menu) MenuScene.Build(kit);
         TravelBuilder.Build(kit);
     }
 }

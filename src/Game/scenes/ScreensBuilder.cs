@@ -150,8 +150,7 @@ public static class ScreensBuilder
         var build = Ui.Window(v, "BuildV", FullSize, ScreenTerms.Build, close);
         Finish(build, ScreenTerms.Build, Middle);
         ui.BuildV = build.rect.gameObject.AddComponent<BuildVidget>();
-        // The build menu is the scroller's grandparent: closing screens switches it off through the scroller.
-        ui.BuildScroller = Ui.Fill(build.body, "Scroller").gameObject.AddComponent<ReciepesScroll>();
+        // The card strip goes into this window later (the widgets builder): it is the strip's grandparent, so closing screens switches it off.
 
         ui.QuestsV = Window<QuestsVidget>(v, "QuestsV", ScreenTerms.Quests, Middle, FullSize, close).gameObject;
         ui.SkillTreeV = Window<QuestMapController>(v, "SkillTreeV", ScreenTerms.SkillTree, Middle, FullSize, close).gameObject;

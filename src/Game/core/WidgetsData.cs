@@ -1,0 +1,79 @@
+using System.Numerics;
+using System.Text.Json;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>Designer values of the small widgets and effects, read once from data/widgets.json.</summary>
+public sealed class WidgetsData
+{
+    public const string File = "widgets.json";
+
+    private static WidgetsData? _shared;
+
+    /// <summary>The shipped values; a broken file throws <see cref="DataFileException"/> naming the field.</summary>
+    public static WidgetsData Shared => _shared ??= Load();
+
+    /// <summary>Seconds one shine takes to cross the screen.</summary>
+    public float shineDuration;
+    /// <summary>The mask offset while no shine runs (the band lies off screen).</summary>
+    public float shineRestProgress;
+    public Color shineColor;
+
+    public float stripBorderLeft;
+    public float stripBorderRight;
+    public int stripCards;
+    public Vector2 cardSize;
+    public float cardSpacing;
+
+    /// <summary>Seconds of the menu's panel moves.</summary>
+    public float menuSpeed;
+    /// <summary>Degrees per second of the menu's spinning rays.</summary>
+    public float menuRot;
+    /// <summary>Seconds the menu's opening burst lives.</summary>
+    public float menuDeleteTimer;
+    /// <summary>How far the models' highlights sit toward the camera.</summary>
+    public float menuOffset;
+
+    public static WidgetsData Load()
+    {
+        var root = DataFile.Read(File);
+        var shine = DataFile.Member(root, "shine", File, "");
+        var strip = DataFile.Member(root, "buildStrip", File, "");
+        var menu = DataFile.Member(root, "menu", File, "");
+        var data = new WidgetsData
+        {
+            shineDuration = Positive(shine, "duration", "shine"),
+            shineRestProgress = DataFile.Float(shine, "restProgress", File, "shine"),
+            shineColor = DataFile.ColorOf(shine, "color", File, "shine"),
+            stripBorderLeft = DataFile.Float(strip, "BorderLeft", File, "buildStrip"),
+            stripBorderRight = DataFile.Float(strip, "BorderRight", File, "buildStrip"),
+            stripCards = DataFile.Int(strip, "cards", File, "buildStrip"),
+            cardSize = Size(strip, "cardSize", "buildStrip"),
+            cardSpacing = DataFile.Float(strip, "cardSpacing", File, "buildStrip"),
+            menuSpeed = Positive(menu, "speed", "menu"),
+            menuRot = DataFile.Float(menu, "Rot", File, "menu"),
+            menuDeleteTimer = Positive(menu, "deleteTimer", "menu"),
+            menuOffset = DataFile.Float(menu, "Offset", File, "menu"),
+        };
+        if (data.stripBorderLeft > data.stripBorderRight)
+            throw new DataFileException(File, "buildStrip.BorderLeft", "must not lie right of BorderRight");
+        if (data.stripCards < 0) throw new DataFileException(File, "buildStrip.cards", "must not be negative");
+        return data;
+    }
+
+    private static float Positive(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Float(obj, name, File, where);
+        return v > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
+    }
+
+    private static Vector2 Size(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Member(obj, name, File, where);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
+            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
+            throw new DataFileException(File, DataFile.Join(where, name), "expected [width, height]");
+        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
+    }
+}
