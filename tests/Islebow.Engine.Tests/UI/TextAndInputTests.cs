@@ -59,6 +59,10 @@ public class TextAndInputTests
         Assert.Equal("скелетов", layout.lines[0].runs[1].text);
         Assert.Equal(new Color(1, 0, 0), layout.lines[0].runs[1].color);
         Assert.Equal(t.color, layout.lines[0].runs[0].color);
+
+        // A fade changes only the colour; the cached layout must follow it.
+        t.color = t.color.WithAlpha(0.25f);
+        Assert.Equal(0.25f, t.Layout().lines[0].runs[0].color.a);
     }
 
     [Fact]
