@@ -94,6 +94,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         var clear = ToRl(desc.Accent with { a = 0f });
         var img = Raylib.GenImageColor(Size, Size, clear);
         var pixels = (RlColor*)img.Data;
+        if (desc.Shape == PictureShape.Vignette) return RenderVignette(img, desc);
         var polygon = Polygon(desc.Shape);
         for (var y = 0; y < Size; y++)
         {
@@ -113,6 +114,25 @@ internal sealed unsafe class PictureTextures : IDisposable
             }
         }
         if (desc.Glyph.Length > 0) DrawGlyph(ref img, desc);
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        return tex;
+    }
+
+    // A smooth falloff, so a stretched full-screen vignette shows no bands.
+    private static Texture2D RenderVignette(RlImage img, PictureDescription desc)
+    {
+        var pixels = (RlColor*)img.Data;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / Size * 2f - 1f, 1f - (y + 0.5f) / Size * 2f);
+                var t = Math.Clamp((p.Length() - 0.55f) / 0.85f, 0f, 1f);
+                var a = t * t * (3f - 2f * t);
+                pixels[y * Size + x] = ToRl(desc.Color with { a = desc.Color.a * a });
+            }
+        }
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         return tex;

@@ -1,6 +1,7 @@
 namespace Islebow.Engine;
 
-public enum PictureShape { Circle, Square, Rounded, Diamond, Triangle, Hex, Star, Drop, Bar, Ring, Panel }
+/// <summary>Shapes a picture can be drawn as; <see cref="Vignette"/> is clear in the middle and darkens smoothly toward the edges.</summary>
+public enum PictureShape { Circle, Square, Rounded, Diamond, Triangle, Hex, Star, Drop, Bar, Ring, Panel, Vignette }
 
 /// <summary>
 /// How the front end draws a named picture: a shape filled with <see cref="Color"/>, outlined or detailed with

@@ -61,6 +61,16 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
         return go;
     }
 
+    /// <summary>A full-screen darkening toward the edges in one smooth picture; it takes no taps.</summary>
+    public static Image Vignette(Transform parent, string name, Color color)
+    {
+        var img = Ui.Overlay(parent, name, color);
+        img.sprite = new Sprite(VignettePicture);
+        return img;
+    }
+
+    public const string VignettePicture = "vignette";
+
     /// <summary>An object with one component, under an optional parent.</summary>
     public T Add<T>(string name, Transform? parent = null) where T : Component, new() =>
         new GameObject(Host, name, parent).AddComponent<T>();

@@ -32,9 +32,7 @@ public static class ScreensBuilder
     private const float CornerReserve = 260f;
 
     private static readonly Color DeathColor = new(0.22f, 0.02f, 0.03f, 0.82f);
-    private const float VignetteBand = 18f;
-    private const int VignetteBands = 8;
-    private const float VignetteBandAlpha = 0.03f;
+    private const float VignetteAlpha = 0.22f;
 
     public static UIController Build(SceneKit kit)
     {
@@ -203,27 +201,9 @@ public static class ScreensBuilder
         ui.dragV = drag.rectTransform.Park();
     }
 
-    /// <summary>A faint darkening towards the screen's edges, in a few bands; it takes no taps.</summary>
-    private static RectTransform BuildVignette(Transform canvas)
-    {
-        var vig = Ui.Fill(canvas, "Vignette");
-        var shade = new Color(0f, 0f, 0f, VignetteBandAlpha);
-        for (var i = 1; i <= VignetteBands; i++)
-        {
-            var width = VignetteBand * i;
-            Edge(vig, $"Top{i}", Anchor.StretchTop, new Vector2(0f, width), shade);
-            Edge(vig, $"Bottom{i}", Anchor.StretchBottom, new Vector2(0f, width), shade);
-            Edge(vig, $"Left{i}", Anchor.StretchLeft, new Vector2(width, 0f), shade);
-            Edge(vig, $"Right{i}", Anchor.StretchRight, new Vector2(width, 0f), shade);
-        }
-        return vig;
-    }
-
-    private static void Edge(RectTransform parent, string name, Anchor anchor, Vector2 size, Color color)
-    {
-        var img = Ui.Image(parent, name, null, anchor, size, color);
-        img.raycastTarget = false;
-    }
+    /// <summary>A faint darkening towards the screen's edges; it takes no taps.</summary>
+    private static RectTransform BuildVignette(Transform canvas) =>
+        SceneKit.Vignette(canvas, "Vignette", new Color(0f, 0f, 0f, VignetteAlpha)).rectTransform;
 
     // ---- window helpers ----
 

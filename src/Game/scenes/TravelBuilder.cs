@@ -13,12 +13,8 @@ public static class TravelBuilder
     public const string Fader2Name = "Fader2";
     public const string VignetteName = "Vignete";
 
-    private static readonly Color VignetteColor = new(0.03f, 0.07f, 0.04f);
+    private static readonly Color VignetteColor = new(0.03f, 0.07f, 0.04f, 0.85f);
 
-    // The vignette is nested bands along each edge; thin steps of opacity add up to a soft dark edge.
-    private const int VignetteBandCount = 10;
-    private const float VignetteBandStep = 32f;
-    private const float VignetteBandAlpha = 0.07f;
 
     public static void Build(SceneKit kit)
     {
@@ -66,17 +62,7 @@ public static class TravelBuilder
         // Under every other piece of the interface.
         root.SetAsFirstSibling();
         var hider = root.gameObject.AddComponent<VigneteHider>();
-        var edges = new[] { Anchor.StretchLeft, Anchor.StretchRight, Anchor.StretchTop, Anchor.StretchBottom };
-        for (var i = 1; i <= VignetteBandCount; i++)
-        {
-            var width = i * VignetteBandStep;
-            foreach (var edge in edges)
-            {
-                var across = edge is Anchor.StretchLeft or Anchor.StretchRight ? new Vector2(width, 0f) : new Vector2(0f, width);
-                var band = Ui.Image(root, $"{edge}{i}", null, edge, across, VignetteColor.WithAlpha(VignetteBandAlpha));
-                band.raycastTarget = false;
-            }
-        }
+        SceneKit.Vignette(root, "Shade", VignetteColor);
         return hider;
     }
 }
