@@ -15,23 +15,8 @@ public class LanguageSelector : Component
     protected override void Start() => SelectLanguage(Languages.English);
 
     /// <summary>Stores the name whatever it is; only the four languages switch the texts and the buttons.</summary>
-    public void SelectLanguage(string _language)
-    {
-        Prefs.SetString(StartupKeys.CurrentLanguage, _language);
-        var chosen = _language switch
-        {
-            Languages.Russian => btnRu,
-            Languages.English => btnEng,
-            Languages.Portuguese => btnPortu,
-            Languages.Indonesian => btnIndones,
-            _ => null,
-        };
-        if (chosen is null) return;
-
-        Host.GetService<Localization>()?.TrySetLanguage(_language);
-        foreach (var button in new[] { btnRu, btnEng, btnPortu, btnIndones })
-            if (button is not null) button.color = button == chosen ? activeCol : passiveCol;
-    }
+    public void SelectLanguage(string _language) =>
+        LanguageChoice.Select(Host, _language, new[] { btnEng, btnRu, btnPortu, btnIndones }, activeCol, passiveCol);
 
     public void StartGame() => Host.Scenes.LoadScene(SceneName.Comic);
 }

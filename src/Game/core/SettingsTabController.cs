@@ -22,18 +22,8 @@ public class SettingsTabController : Component
     }
 
     /// <summary>Stores the choice; one of the four languages is also shown at once and its button marked.</summary>
-    public void SelectLanguage(string _language)
-    {
-        Prefs.SetString(SettingsKeys.CurrentLanguage, _language);
-        var buttons = new[] { btnEng, btnRu, btnPortu, btnIndo };
-        for (var i = 0; i < Languages.All.Count; i++)
-        {
-            if (Languages.All[i] != _language) continue;
-            Host.GetService<Localization>()?.TrySetLanguage(_language);
-            for (var j = 0; j < buttons.Length; j++)
-                if (buttons[j] is { } button) button.color = j == i ? activeCol : passiveCol;
-        }
-    }
+    public void SelectLanguage(string _language) =>
+        LanguageChoice.Select(Host, _language, new[] { btnEng, btnRu, btnPortu, btnIndo }, activeCol, passiveCol);
 
     public void OpenCodePad() => codePad?.SetActive(true);
 
