@@ -21,6 +21,28 @@ public sealed class TestGame : IDisposable
     }
 
     public KeyValueStore Prefs => Host.Prefs;
+
+    /// <summary>Pointer, keys and pad, as a player would use them (each call runs the frames it needs).</summary>
+    public InputInjector Input => _input ??= new InputInjector(Host);
+    private InputInjector? _input;
+
+    public void Tap(System.Numerics.Vector2 canvasPoint) => Input.Tap(canvasPoint);
+
+    /// <summary>Taps the middle of the active object of that name.</summary>
+    public void Click(string objectName)
+    {
+        var target = GameObject.Find(objectName) ?? throw new InvalidOperationException($"no active \"{objectName}\" in {Scene.name}");
+        Input.Click(target.rectTransform ?? throw new InvalidOperationException($"\"{objectName}\" is not an interface object"));
+    }
+
+    /// <summary>Holds the move action (keyboard arrows) for a number of frames.</summary>
+    public void Move(Key key, int frames)
+    {
+        Input.PressKey(key);
+        RunFrames(frames);
+        Input.ReleaseKey(key);
+        RunFrames(1);
+    }
     public Scene Scene => Host.Scenes.ActiveScene;
 
     /// <summary>Loads a scene now, as the start of a run would.</summary>
