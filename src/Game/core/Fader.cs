@@ -5,7 +5,7 @@ namespace Islebow.Game;
 /// <summary>
 /// Scene travel: every travel operation fades to black and then loads its scene; the load steps load at once.
 /// A scene start fades in. The fades run on real time (the location map reloads from a paused screen) and
-/// without an ease; the fade image takes no taps.
+/// with no ease of their own, so the tweens' default one; the fade image takes no taps.
 /// </summary>
 public class Fader : Component
 {
@@ -46,7 +46,7 @@ public class Fader : Component
         Fader2.KillTweens();
         Fader2Image?.KillTweens();
         Fader2.localScale = new System.Numerics.Vector3(Fader2SmallScale);
-        Fader2.TweenScale(Fader2LargeScale, Fader2InSeconds).SetEase(Ease.Linear).SetUnscaled();
+        Fader2.TweenScale(Fader2LargeScale, Fader2InSeconds).SetUnscaled();
         if (Fader2Image is { } image) Fade(image, ClearBlack, Fader2InSeconds).OnComplete(HideFaders);
     }
 
@@ -131,9 +131,9 @@ public class Fader : Component
         Fader2.KillTweens();
         Fader2Image?.KillTweens();
         if (Fader2Image is { } image) Fade(image, Black, fader2Seconds);
-        Fader2.TweenScale(Fader2SmallScale, fader2Seconds).SetEase(Ease.Linear).SetUnscaled();
+        Fader2.TweenScale(Fader2SmallScale, fader2Seconds).SetUnscaled();
     }
 
     private static Tween Fade(Image image, Color to, float seconds) =>
-        image.TweenColor(to, seconds).SetEase(Ease.Linear).SetUnscaled();
+        image.TweenColor(to, seconds).SetUnscaled();
 }

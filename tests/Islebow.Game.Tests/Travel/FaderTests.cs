@@ -55,7 +55,7 @@ public class FaderTests
         Assert.True(fader.Fader2!.gameObject.activeSelf);
 
         t.Run(0.2f);
-        Assert.InRange(fader.Img.color.a, 0.4f, 0.6f); // linear: half way at half time
+        Assert.InRange(fader.Img.color.a, 0.65f, 0.8f); // the default out-quad ease: three quarters at half time
         t.Run(0.18f);
         Assert.Empty(t.Loads);
         t.Run(0.05f);
@@ -154,8 +154,8 @@ public class FaderTests
 
         // The tweens advance from the frame after the start: 24 frames more are 0.4 s of them.
         game.RunFrames(24);
-        Assert.InRange(fader.Img.color.a, 0.48f, 0.52f); // linear, half way
-        Assert.InRange(second.localScale.X, 1.33f, 1.43f); // 0.3 → 3 over 1 s, linear
+        Assert.InRange(fader.Img.color.a, 0.23f, 0.27f); // the default out-quad ease: three quarters of the way at half time
+        Assert.InRange(second.localScale.X, 1.98f, 2.08f); // 0.3 → 3 over 1 s, out-quad: 0.64 of the way at 0.4 s
         game.RunSeconds(0.42f);
         Assert.Equal(0f, fader.Img.color.a, 3);
         Assert.True(fader.Img.enabled);
