@@ -49,6 +49,9 @@ public class NullifyPrefs : Component
             listOfGems[i].location = ItemPlace.Woodbox0;
             listOfGems[i].indexInLocation = i;
         }
+        // The gems are in the store while the gift looks for free cells, so no resource lands on a gem left in the bag;
+        // they still end up after the gift in the list, as the wipe always wrote them.
+        store.AddRange(listOfGems);
         if (moved > GiftAbove)
         {
             foreach (var preset in new[] { wood, stone, grass })
@@ -56,6 +59,7 @@ public class NullifyPrefs : Component
                 if (preset is not null) Inventory.AddItemFromPreset(preset, ResourceGift, ItemPlace.Inventory);
             }
         }
+        store.RemoveRange(0, listOfGems.Count);
         store.AddRange(listOfGems);
         Write(ItemFile.Collect(store, WrittenByWipe));
 

@@ -78,6 +78,27 @@ public sealed class GreatWipeTests : ItemFileTest
         Assert.Equal(fileBefore, File.ReadAllText(FilePath));
     }
 
+    [Fact]
+    public void The_resource_gift_takes_bag_cells_no_left_over_gem_holds()
+    {
+        var items = new List<ItemClass>();
+        for (var i = 0; i < 80; i++) items.Add(Item($"Gem{i}", ItemPlace.Woodbox2, i, ItemRelicClass.Gem));
+        // Gems past the first 80 stay where they were, here in the bag.
+        items.Add(Item("Gem80", ItemPlace.Inventory, 0, ItemRelicClass.Gem));
+        items.Add(Item("Gem81", ItemPlace.Inventory, 2, ItemRelicClass.Gem));
+        WriteFile(items.ToArray());
+        StartHome();
+
+        NewWipe().Nullify();
+
+        var bag = Store.Where(i => i.location == ItemPlace.Inventory).Select(i => (i.itemName, i.indexInLocation)).ToList();
+        Assert.Equal(new[] { ("Gem80", 0), ("Gem81", 2), ("Wood", 1), ("Stone", 3), ("Grass", 4) }.OrderBy(c => c.Item2),
+            bag.OrderBy(c => c.indexInLocation));
+        // The gift still comes before the gems in the list, and so in the file.
+        Assert.Equal(new[] { "Wood", "Stone", "Grass" }, Store.Take(3).Select(i => i.itemName));
+        Assert.Equal(Cells(Store), Cells(FileItems()));
+    }
+
     [Theory]
     [InlineData(3, 0)]
     [InlineData(NullifyPrefs.TutorialFinished, NullifyPrefs.TutorialFinished)]
