@@ -22,7 +22,7 @@ public class QuestLineDragger : Component
     {
         if (DragTransform is null) return;
         Grabbed = DragTransform.anchoredPosition;
-        MouseOriginal = CanvasPointer.Of(this);
+        MouseOriginal = Ui.PointerPosition(CanvasUtility.CanvasOf(transform));
         IsDragged = true;
     }
 
@@ -57,6 +57,6 @@ public class QuestLineDragger : Component
         Previous = DragTransform.anchoredPosition;
         if (!IsDragged) return;
         DragTransform.KillTweens();
-        DragTransform.anchoredPosition = Grabbed - (MouseOriginal - CanvasPointer.Of(this));
+        DragTransform.anchoredPosition = Grabbed - (MouseOriginal - Ui.PointerPosition(CanvasUtility.CanvasOf(transform)));
     }
 }

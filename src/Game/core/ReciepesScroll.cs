@@ -57,7 +57,7 @@ public class ReciepesScroll : Component
     public void BeginDrag()
     {
         GrabbedX = X;
-        MouseOriginalX = CanvasPointer.Of(this).X;
+        MouseOriginalX = Ui.PointerPosition(CanvasUtility.CanvasOf(transform)).X;
         IsDragged = true;
     }
 
@@ -72,7 +72,7 @@ public class ReciepesScroll : Component
         if (Strip is not { } strip) return;
         strip.KillTweens();
         var x = X;
-        var target = CanvasPointer.Clamp(x + FlingFactor * (x - PreviousX), BorderLeft, BorderRight);
+        var target = Clamp(x + FlingFactor * (x - PreviousX), BorderLeft, BorderRight);
         strip.TweenAnchorPosX(target, ScrollSeconds).SetEase(Ease.OutQuart);
     }
 
@@ -95,8 +95,11 @@ public class ReciepesScroll : Component
         if (IsDragged)
         {
             strip.KillTweens();
-            x = GrabbedX - (MouseOriginalX - CanvasPointer.Of(this).X);
+            x = GrabbedX - (MouseOriginalX - Ui.PointerPosition(CanvasUtility.CanvasOf(transform)).X);
         }
-        X = CanvasPointer.Clamp(x, BorderLeft, BorderRight);
+        X = Clamp(x, BorderLeft, BorderRight);
     }
+
+    // Below the low bound gives it, then above the high bound gives that: never throws on crossed bounds.
+    private static float Clamp(float value, float low, float high) => value < low ? low : value > high ? high : value;
 }
