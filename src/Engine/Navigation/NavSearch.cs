@@ -1,0 +1,260 @@
+using System.Numerics;
+
+namespace Islebow.Engine;
+
+/// <summary>
+/// One A* search over a walk grid that can pause when its budget of node expansions runs out and carry on later.
+/// Eight neighbours, octile distance, no cutting past a blocked corner; the cell path is then pulled tight so it
+/// runs in straight lines between few corners. All buffers belong to the grid and are reused.
+/// </summary>
+internal sealed class NavSearch
+{
+    private const float Diagonal = 1.41421356f;
+
+    private readonly NavGrid _grid;
+    private readonly float[] _g;
+    private readonly int[] _parent;
+    private readonly int[] _seen;   // search number in which the cell got a cost
+    private readonly int[] _closed; // search number in which the cell was expanded
+    private int _generation;
+
+    private float[] _heapF = new float[256];
+    private float[] _heapG = new float[256];
+    private int[] _heapCell = new int[256];
+    private int _heapCount;
+
+    private readonly List<int> _cells = new();
+    private readonly List<Vector2> _raw = new();
+
+    private Vector3 _from, _to;
+    private int _startCell, _goalCell;
+    private bool _startSnapped, _reachesTarget, _direct;
+    private int _goalX, _goalZ;
+
+    public bool Done { get; private set; }
+    public NavPathStatus Status { get; private set; }
+    /// <summary>Nodes expanded by this search so far.</summary>
+    public int Expanded { get; private set; }
+
+    public NavSearch(NavGrid grid)
+    {
+        _grid = grid;
+        var n = grid.Width * grid.Depth;
+        _g = new float[n];
+        _parent = new int[n];
+        _seen = new int[n];
+        _closed = new int[n];
+    }
+
+    public void Begin(Vector3 from, Vector3 to)
+    {
+        _from = from;
+        _to = to;
+        Done = false;
+        Expanded = 0;
+        _direct = false;
+        _heapCount = 0;
+        var g = _grid;
+        var start = NavGrid.Flat(from);
+        var goal = NavGrid.Flat(to);
+
+        _startCell = g.CellIndex(start);
+        _startSnapped = _startCell < 0 || !g.Walkable(_startCell);
+        if (_startSnapped) _startCell = g.NearestCell(start, -1, float.PositiveInfinity);
+        if (_startCell < 0) { Finish(NavPathStatus.PathInvalid); return; }
+
+        // Only the start's region can be reached: an enclosed or blocked destination becomes its closest reachable cell.
+        var region = g.RegionOf(_startCell);
+        _goalCell = g.CellIndex(goal);
+        _reachesTarget = _goalCell >= 0 && g.Walkable(_goalCell) && g.RegionOf(_goalCell) == region;
+        if (!_reachesTarget) _goalCell = g.NearestCell(goal, region, float.PositiveInfinity);
+
+        if (_reachesTarget && !_startSnapped && g.LineWalkable(start, goal))
+        {
+            _direct = true;
+            Finish(NavPathStatus.PathComplete);
+            return;
+        }
+
+        if (++_generation == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _generation = 1;
+        }
+        _goalX = _goalCell % g.Width;
+        _goalZ = _goalCell / g.Width;
+        _g[_startCell] = 0f;
+        _parent[_startCell] = -1;
+        _seen[_startCell] = _generation;
+        Push(_startCell, Heuristic(_startCell), 0f);
+    }
+
+    /// <summary>Expands nodes until the goal is reached or <paramref name="budget"/> is spent; true when done.</summary>
+    public bool Step(ref int budget)
+    {
+        if (Done) return true;
+        var g = _grid;
+        var w = g.Width;
+        while (_heapCount > 0 && budget > 0)
+        {
+            var cell = Pop();
+            if (_closed[cell] == _generation) continue;
+            _closed[cell] = _generation;
+            budget--;
+            Expanded++;
+            if (cell == _goalCell)
+            {
+                Finish(_reachesTarget ? NavPathStatus.PathComplete : NavPathStatus.PathPartial);
+                return true;
+            }
+            int x = cell % w, z = cell / w;
+            var gc = _g[cell];
+            bool e = g.Walkable(x + 1, z), wst = g.Walkable(x - 1, z), n = g.Walkable(x, z + 1), s = g.Walkable(x, z - 1);
+            if (e) Relax(cell + 1, gc + 1f);
+            if (wst) Relax(cell - 1, gc + 1f);
+            if (n) Relax(cell + w, gc + 1f);
+            if (s) Relax(cell - w, gc + 1f);
+            if (e && n && g.Walkable(x + 1, z + 1)) Relax(cell + w + 1, gc + Diagonal);
+            if (wst && n && g.Walkable(x - 1, z + 1)) Relax(cell + w - 1, gc + Diagonal);
+            if (e && s && g.Walkable(x + 1, z - 1)) Relax(cell - w + 1, gc + Diagonal);
+            if (wst && s && g.Walkable(x - 1, z - 1)) Relax(cell - w - 1, gc + Diagonal);
+
+            void Relax(int next, float cost)
+            {
+                if (_closed[next] == _generation) return;
+                if (_seen[next] == _generation && _g[next] <= cost) return;
+                _seen[next] = _generation;
+                _g[next] = cost;
+                _parent[next] = cell;
+                Push(next, cost + Heuristic(next), cost);
+            }
+        }
+        if (_heapCount == 0 && !Done)
+        {
+            // Cannot happen while regions are right; end at the start rather than hang.
+            _goalCell = _startCell;
+            _parent[_startCell] = -1;
+            Finish(NavPathStatus.PathPartial);
+        }
+        return Done;
+    }
+
+    private void Finish(NavPathStatus status)
+    {
+        Status = status;
+        Done = true;
+    }
+
+    /// <summary>Writes the finished path's corners: start, turns, end.</summary>
+    public NavPathStatus Finish(List<Vector3> corners)
+    {
+        corners.Clear();
+        if (!Done || Status == NavPathStatus.PathInvalid) return Done ? Status : NavPathStatus.PathInvalid;
+        var g = _grid;
+        var endY = _to.Y;
+        if (_direct)
+        {
+            corners.Add(_from);
+            corners.Add(_to);
+            return Status;
+        }
+
+        _cells.Clear();
+        for (var c = _goalCell; c >= 0; c = _parent[c])
+        {
+            _cells.Add(c);
+            if (c == _startCell) break;
+        }
+        _cells.Reverse();
+
+        // Raw points: the start, the start cell, every cell where the direction turns, the goal cell, the end.
+        _raw.Clear();
+        var start = NavGrid.Flat(_from);
+        _raw.Add(start);
+        for (var i = 0; i < _cells.Count; i++)
+        {
+            var keep = i == 0 || i == _cells.Count - 1 || _cells[i] - _cells[i - 1] != _cells[i + 1] - _cells[i];
+            if (keep) _raw.Add(g.CellCenter2(_cells[i]));
+        }
+        var end = _reachesTarget ? NavGrid.Flat(_to) : g.CellCenter2(_goalCell);
+        _raw.Add(end);
+
+        // Pull tight: drop every point the previous kept corner can see past. A snapped start keeps its first leg,
+        // which may cross blocked ground by necessity.
+        corners.Add(_from);
+        var anchor = _startSnapped ? 1 : 0;
+        if (_startSnapped) corners.Add(new Vector3(_raw[1].X, _from.Y, _raw[1].Y));
+        for (var k = anchor + 1; k < _raw.Count - 1; k++)
+        {
+            if (g.LineWalkable(_raw[anchor], _raw[k + 1])) continue;
+            corners.Add(new Vector3(_raw[k].X, _from.Y, _raw[k].Y));
+            anchor = k;
+        }
+        var last = _raw[^1];
+        var lastCorner = new Vector3(last.X, endY, last.Y);
+        if (Vector2.DistanceSquared(NavGrid.Flat(corners[^1]), last) > 1e-8f || corners.Count == 1) corners.Add(lastCorner);
+        else corners[^1] = lastCorner;
+        return Status;
+    }
+
+    private float Heuristic(int cell)
+    {
+        var w = _grid.Width;
+        var dx = Math.Abs(cell % w - _goalX);
+        var dz = Math.Abs(cell / w - _goalZ);
+        return dx > dz ? dx + (Diagonal - 1f) * dz : dz + (Diagonal - 1f) * dx;
+    }
+
+    // ---- binary heap on f, ties to the deeper node (fewer expansions on open ground) ----
+
+    private bool Before(int a, int b) =>
+        _heapF[a] < _heapF[b] || (_heapF[a] == _heapF[b] && _heapG[a] > _heapG[b]);
+
+    private void Push(int cell, float f, float g)
+    {
+        if (_heapCount == _heapCell.Length)
+        {
+            Array.Resize(ref _heapF, _heapCount * 2);
+            Array.Resize(ref _heapG, _heapCount * 2);
+            Array.Resize(ref _heapCell, _heapCount * 2);
+        }
+        var i = _heapCount++;
+        _heapF[i] = f; _heapG[i] = g; _heapCell[i] = cell;
+        while (i > 0)
+        {
+            var p = (i - 1) >> 1;
+            if (!Before(i, p)) break;
+            Swap(i, p);
+            i = p;
+        }
+    }
+
+    private int Pop()
+    {
+        var top = _heapCell[0];
+        _heapCount--;
+        if (_heapCount > 0)
+        {
+            _heapF[0] = _heapF[_heapCount]; _heapG[0] = _heapG[_heapCount]; _heapCell[0] = _heapCell[_heapCount];
+            var i = 0;
+            while (true)
+            {
+                var l = 2 * i + 1;
+                if (l >= _heapCount) break;
+                var m = l + 1 < _heapCount && Before(l + 1, l) ? l + 1 : l;
+                if (!Before(m, i)) break;
+                Swap(i, m);
+                i = m;
+            }
+        }
+        return top;
+    }
+
+    private void Swap(int a, int b)
+    {
+        (_heapF[a], _heapF[b]) = (_heapF[b], _heapF[a]);
+        (_heapG[a], _heapG[b]) = (_heapG[b], _heapG[a]);
+        (_heapCell[a], _heapCell[b]) = (_heapCell[b], _heapCell[a]);
+    }
+}
