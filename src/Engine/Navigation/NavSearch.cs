@@ -25,6 +25,7 @@ internal sealed class NavSearch
 
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _raw = new();
+    private readonly List<Vector2> _kept = new();
 
     private Vector3 _from, _to;
     private int _startCell, _goalCell;
@@ -168,33 +169,35 @@ internal sealed class NavSearch
         }
         _cells.Reverse();
 
-        // Raw points: the start, the start cell, every cell where the direction turns, the goal cell, the end.
+        // Raw points: the start, every cell of the path, the end.
         _raw.Clear();
-        var start = NavGrid.Flat(_from);
-        _raw.Add(start);
-        for (var i = 0; i < _cells.Count; i++)
-        {
-            var keep = i == 0 || i == _cells.Count - 1 || _cells[i] - _cells[i - 1] != _cells[i + 1] - _cells[i];
-            if (keep) _raw.Add(g.CellCenter2(_cells[i]));
-        }
-        var end = _reachesTarget ? NavGrid.Flat(_to) : g.CellCenter2(_goalCell);
-        _raw.Add(end);
+        _raw.Add(NavGrid.Flat(_from));
+        for (var i = 0; i < _cells.Count; i++) _raw.Add(g.CellCenter2(_cells[i]));
+        _raw.Add(_reachesTarget ? NavGrid.Flat(_to) : g.CellCenter2(_goalCell));
 
-        // Pull tight: drop every point the previous kept corner can see past. A snapped start keeps its first leg,
-        // which may cross blocked ground by necessity.
-        corners.Add(_from);
-        var anchor = _startSnapped ? 1 : 0;
-        if (_startSnapped) corners.Add(new Vector3(_raw[1].X, _from.Y, _raw[1].Y));
+        // Pull tight: keep a point only where the last kept one cannot see past it, then drop every corner whose
+        // neighbours see each other. A snapped start keeps its first leg, which may cross blocked ground by necessity.
+        _kept.Clear();
+        _kept.Add(_raw[0]);
+        var anchor = 0;
+        if (_startSnapped) { _kept.Add(_raw[1]); anchor = 1; }
         for (var k = anchor + 1; k < _raw.Count - 1; k++)
         {
             if (g.LineWalkable(_raw[anchor], _raw[k + 1])) continue;
-            corners.Add(new Vector3(_raw[k].X, _from.Y, _raw[k].Y));
+            _kept.Add(_raw[k]);
             anchor = k;
         }
+        _kept.Add(_raw[^1]);
+        for (var i = _startSnapped ? 2 : 1; i < _kept.Count - 1;)
+        {
+            if (g.LineWalkable(_kept[i - 1], _kept[i + 1])) _kept.RemoveAt(i);
+            else i++;
+        }
+
+        corners.Add(_from);
+        for (var i = 1; i < _kept.Count - 1; i++) corners.Add(new Vector3(_kept[i].X, _from.Y, _kept[i].Y));
         var last = _raw[^1];
-        var lastCorner = new Vector3(last.X, endY, last.Y);
-        if (Vector2.DistanceSquared(NavGrid.Flat(corners[^1]), last) > 1e-8f || corners.Count == 1) corners.Add(lastCorner);
-        else corners[^1] = lastCorner;
+        corners.Add(new Vector3(last.X, endY, last.Y));
         return Status;
     }
 
