@@ -150,6 +150,7 @@ public sealed class NavigationSystem : IEngineSystem
             if (s.destinationMoved)
             {
                 s.destinationMoved = false;
+                s.wanted = true;
                 s.queued = true;
                 _queue.Enqueue(agent);
             }

@@ -126,6 +126,21 @@ public class NavGridTests
         Assert.InRange(NavWorld.Flat(point, hit), expectedDistance - 0.4f, expectedDistance + 0.4f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 2.5f, true)]    // unturned: long along Z
+    [InlineData(0f, 2.5f, 0f, false)]
+    [InlineData(90f, 2.5f, 0f, true)]   // a quarter turn lays it along X, as a transform turned so would
+    [InlineData(90f, 0f, 2.5f, false)]
+    [InlineData(45f, 1.8f, 1.8f, true)]
+    [InlineData(45f, -1.8f, 1.8f, false)]
+    public void Turned_box_covers_the_ground_its_object_would(float yaw, float x, float z, bool covered)
+    {
+        var box = NavFootprint.Box(Vector3.Zero, new Vector3(1, 1, 6), yaw);
+        var forward = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, yaw, 0));
+        Assert.Equal(0f, box.DistanceTo(new Vector2(forward.X, forward.Z) * 2.9f));
+        Assert.Equal(covered, box.DistanceTo(new Vector2(x, z)) == 0f);
+    }
+
     [Fact]
     public void Walkable_point_samples_as_itself()
     {

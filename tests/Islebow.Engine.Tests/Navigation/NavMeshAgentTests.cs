@@ -279,6 +279,46 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void Chaser_re_aiming_a_little_every_frame_needs_no_new_search()
+    {
+        var host = NavWorld.Host(new NavGrid(NavWorld.Field, NavWorld.Zigzag));
+        var nav = NavigationSystem.Of(host);
+        var agent = NavWorld.Agent(new Vector3(0, 0, -8));
+        agent.SetDestination(new Vector3(0, 0, 8));
+        host.Frames(1);
+
+        for (var f = 1; f <= 20; f++)
+        {
+            var target = new Vector3(0.03f * f, 0, 8);
+            agent.SetDestination(target);
+            Assert.Equal(0, nav.PendingRequests);
+            Assert.Equal(target, agent.pathCorners[^1]);
+            host.Frames(1);
+            Assert.Equal(0, nav.ExpansionsThisFrame);
+        }
+    }
+
+    [Fact]
+    public void Destination_moved_during_a_search_is_searched_again()
+    {
+        var host = NavWorld.Host(new NavGrid(NavWorld.Field, NavWorld.Zigzag));
+        NavigationSystem.Of(host).expansionBudgetPerFrame = 40;
+        var agent = NavWorld.Agent(new Vector3(0, 0, -8));
+        host.Frames(1);
+        agent.SetDestination(new Vector3(0, 0, 8));
+        host.Frames(2);
+        Assert.True(agent.pathPending);
+
+        var moved = new Vector3(-8, 0, 8);
+        agent.SetDestination(moved);
+        host.Loop.RunSeconds(3f);
+
+        Assert.False(agent.pathPending);
+        Assert.Equal(moved, agent.pathCorners[^1]);
+        Assert.Equal(moved, agent.destination);
+    }
+
+    [Fact]
     public void Unreachable_destination_leads_to_the_closest_reachable_point()
     {
         var host = NavWorld.Host(new NavGrid(NavWorld.Field, NavWorld.Room));
