@@ -175,19 +175,34 @@ internal sealed class NavSearch
         for (var i = 0; i < _cells.Count; i++) _raw.Add(g.CellCenter2(_cells[i]));
         _raw.Add(_reachesTarget ? NavGrid.Flat(_to) : g.CellCenter2(_goalCell));
 
-        // Pull tight: keep a point only where the last kept one cannot see past it, then drop every corner whose
+        // Pull tight: from each kept corner, the farthest path point it sees becomes the next (found by doubling the
+        // stride, then halving the gap, so a long path costs few line checks); then drop every corner whose
         // neighbours see each other. A snapped start keeps its first leg, which may cross blocked ground by necessity.
         _kept.Clear();
         _kept.Add(_raw[0]);
         var anchor = 0;
         if (_startSnapped) { _kept.Add(_raw[1]); anchor = 1; }
-        for (var k = anchor + 1; k < _raw.Count - 1; k++)
+        var end = _raw.Count - 1;
+        while (anchor < end)
         {
-            if (g.LineWalkable(_raw[anchor], _raw[k + 1])) continue;
-            _kept.Add(_raw[k]);
-            anchor = k;
+            var seen = anchor + 1; // neighbours on the path always see each other
+            var blocked = -1;
+            for (var stride = 1; seen < end; stride *= 2)
+            {
+                var probe = Math.Min(end, seen + stride);
+                if (g.LineWalkable(_raw[anchor], _raw[probe])) seen = probe;
+                else { blocked = probe; break; }
+            }
+            while (blocked > seen + 1)
+            {
+                var mid = (seen + blocked) >> 1;
+                if (g.LineWalkable(_raw[anchor], _raw[mid])) seen = mid;
+                else blocked = mid;
+            }
+            if (seen < end) _kept.Add(_raw[seen]);
+            anchor = seen;
         }
-        _kept.Add(_raw[^1]);
+        _kept.Add(_raw[end]);
         for (var i = _startSnapped ? 2 : 1; i < _kept.Count - 1;)
         {
             if (g.LineWalkable(_kept[i - 1], _kept[i + 1])) _kept.RemoveAt(i);
