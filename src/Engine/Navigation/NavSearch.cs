@@ -4,12 +4,15 @@ namespace Islebow.Engine;
 
 /// <summary>
 /// One A* search over a walk grid that can pause when its budget of node expansions runs out and carry on later.
-/// Eight neighbours, octile distance, no cutting past a blocked corner; the cell path is then pulled tight so it
+/// Eight neighbours, octile distance (weighted a little), no cutting past a blocked corner; the cell path is then pulled tight so it
 /// runs in straight lines between few corners. All buffers belong to the grid and are reused.
 /// </summary>
 internal sealed class NavSearch
 {
     private const float Diagonal = 1.41421356f;
+    // A little over the true distance: far fewer expansions round obstacles, and the pull-tight pass straightens
+    // the slightly longer cell path anyway.
+    private const float HeuristicWeight = 1.2f;
 
     private readonly NavGrid _grid;
     private readonly float[] _g;
@@ -18,9 +21,13 @@ internal sealed class NavSearch
     private readonly int[] _closed; // search number in which the cell was expanded
     private int _generation;
 
-    private float[] _heapF = new float[256];
-    private float[] _heapG = new float[256];
-    private int[] _heapCell = new int[256];
+    private struct Entry
+    {
+        public float f, g;
+        public int cell;
+    }
+
+    private Entry[] _heap = new Entry[256];
     private int _heapCount;
 
     private readonly List<int> _cells = new();
@@ -112,24 +119,14 @@ internal sealed class NavSearch
             int x = cell % w, z = cell / w;
             var gc = _g[cell];
             bool e = g.Walkable(x + 1, z), wst = g.Walkable(x - 1, z), n = g.Walkable(x, z + 1), s = g.Walkable(x, z - 1);
-            if (e) Relax(cell + 1, gc + 1f);
-            if (wst) Relax(cell - 1, gc + 1f);
-            if (n) Relax(cell + w, gc + 1f);
-            if (s) Relax(cell - w, gc + 1f);
-            if (e && n && g.Walkable(x + 1, z + 1)) Relax(cell + w + 1, gc + Diagonal);
-            if (wst && n && g.Walkable(x - 1, z + 1)) Relax(cell + w - 1, gc + Diagonal);
-            if (e && s && g.Walkable(x + 1, z - 1)) Relax(cell - w + 1, gc + Diagonal);
-            if (wst && s && g.Walkable(x - 1, z - 1)) Relax(cell - w - 1, gc + Diagonal);
-
-            void Relax(int next, float cost)
-            {
-                if (_closed[next] == _generation) return;
-                if (_seen[next] == _generation && _g[next] <= cost) return;
-                _seen[next] = _generation;
-                _g[next] = cost;
-                _parent[next] = cell;
-                Push(next, cost + Heuristic(next), cost);
-            }
+            if (e) Relax(cell, cell + 1, gc + 1f);
+            if (wst) Relax(cell, cell - 1, gc + 1f);
+            if (n) Relax(cell, cell + w, gc + 1f);
+            if (s) Relax(cell, cell - w, gc + 1f);
+            if (e && n && g.Walkable(x + 1, z + 1)) Relax(cell, cell + w + 1, gc + Diagonal);
+            if (wst && n && g.Walkable(x - 1, z + 1)) Relax(cell, cell + w - 1, gc + Diagonal);
+            if (e && s && g.Walkable(x + 1, z - 1)) Relax(cell, cell - w + 1, gc + Diagonal);
+            if (wst && s && g.Walkable(x - 1, z - 1)) Relax(cell, cell - w - 1, gc + Diagonal);
         }
         if (_heapCount == 0 && !Done)
         {
@@ -139,6 +136,16 @@ internal sealed class NavSearch
             Finish(NavPathStatus.PathPartial);
         }
         return Done;
+    }
+
+    private void Relax(int from, int next, float cost)
+    {
+        if (_closed[next] == _generation) return;
+        if (_seen[next] == _generation && _g[next] <= cost) return;
+        _seen[next] = _generation;
+        _g[next] = cost;
+        _parent[next] = from;
+        Push(next, cost + HeuristicWeight * Heuristic(next), cost);
     }
 
     private void Finish(NavPathStatus status)
@@ -226,53 +233,40 @@ internal sealed class NavSearch
 
     // ---- binary heap on f, ties to the deeper node (fewer expansions on open ground) ----
 
-    private bool Before(int a, int b) =>
-        _heapF[a] < _heapF[b] || (_heapF[a] == _heapF[b] && _heapG[a] > _heapG[b]);
+    private static bool Before(in Entry a, in Entry b) => a.f < b.f || (a.f == b.f && a.g > b.g);
 
     private void Push(int cell, float f, float g)
     {
-        if (_heapCount == _heapCell.Length)
-        {
-            Array.Resize(ref _heapF, _heapCount * 2);
-            Array.Resize(ref _heapG, _heapCount * 2);
-            Array.Resize(ref _heapCell, _heapCount * 2);
-        }
+        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heapCount * 2);
+        var item = new Entry { f = f, g = g, cell = cell };
         var i = _heapCount++;
-        _heapF[i] = f; _heapG[i] = g; _heapCell[i] = cell;
         while (i > 0)
         {
             var p = (i - 1) >> 1;
-            if (!Before(i, p)) break;
-            Swap(i, p);
+            if (!Before(item, _heap[p])) break;
+            _heap[i] = _heap[p];
             i = p;
         }
+        _heap[i] = item;
     }
 
     private int Pop()
     {
-        var top = _heapCell[0];
-        _heapCount--;
-        if (_heapCount > 0)
+        var top = _heap[0].cell;
+        var count = --_heapCount;
+        if (count == 0) return top;
+        var item = _heap[count];
+        var i = 0;
+        while (true)
         {
-            _heapF[0] = _heapF[_heapCount]; _heapG[0] = _heapG[_heapCount]; _heapCell[0] = _heapCell[_heapCount];
-            var i = 0;
-            while (true)
-            {
-                var l = 2 * i + 1;
-                if (l >= _heapCount) break;
-                var m = l + 1 < _heapCount && Before(l + 1, l) ? l + 1 : l;
-                if (!Before(m, i)) break;
-                Swap(i, m);
-                i = m;
-            }
+            var l = 2 * i + 1;
+            if (l >= count) break;
+            var m = l + 1 < count && Before(_heap[l + 1], _heap[l]) ? l + 1 : l;
+            if (!Before(_heap[m], item)) break;
+            _heap[i] = _heap[m];
+            i = m;
         }
+        _heap[i] = item;
         return top;
-    }
-
-    private void Swap(int a, int b)
-    {
-        (_heapF[a], _heapF[b]) = (_heapF[b], _heapF[a]);
-        (_heapG[a], _heapG[b]) = (_heapG[b], _heapG[a]);
-        (_heapCell[a], _heapCell[b]) = (_heapCell[b], _heapCell[a]);
     }
 }

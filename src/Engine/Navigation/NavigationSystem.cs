@@ -30,7 +30,7 @@ public sealed class NavigationSystem : IEngineSystem
     private int _lastAgentId;
 
     /// <summary>Node expansions all agents together may spend per frame; the rest waits in the queue.</summary>
-    public int expansionBudgetPerFrame = 4000;
+    public int expansionBudgetPerFrame = 3000;
 
     private NavigationSystem(GameHost host) => _host = host;
 
