@@ -39,6 +39,8 @@ internal sealed class NavSearch
     private bool _startSnapped, _reachesTarget, _direct;
     private int _goalX, _goalZ;
 
+    /// <summary>Counts searches begun, so a paused search can tell that someone else used the buffers meanwhile.</summary>
+    public int Run { get; private set; }
     public bool Done { get; private set; }
     public NavPathStatus Status { get; private set; }
     /// <summary>Nodes expanded by this search so far.</summary>
@@ -56,6 +58,7 @@ internal sealed class NavSearch
 
     public void Begin(Vector3 from, Vector3 to)
     {
+        Run++;
         _from = from;
         _to = to;
         Done = false;

@@ -19,6 +19,7 @@ public sealed class NavigationSystem : IEngineSystem
     private readonly Queue<NavMeshAgent> _queue = new();
     private NavMeshAgent? _searching;
     private NavGrid? _searchGrid;
+    private int _searchRun;
     private readonly List<Vector3> _corners = new();
     private int _budgetFrame = -1;
     private int _budgetLeft;
@@ -129,13 +130,15 @@ public sealed class NavigationSystem : IEngineSystem
                 agent.ReceiveStraightPath();
                 continue;
             }
-            if (_searching != agent || _searchGrid != grid)
+            // A direct FindPath on the grid shares the buffers: then the paused search starts over.
+            if (_searching != agent || _searchGrid != grid || grid.search.Run != _searchRun)
             {
                 // Starting is cheap (a straight walk needs no expansions); only expansions wait for budget.
                 _searching = agent;
                 _searchGrid = grid;
                 s.destinationMoved = false;
                 grid.search.Begin(agent.CurrentPosition, s.destination);
+                _searchRun = grid.search.Run;
             }
             var before = _budgetLeft;
             var done = grid.search.Step(ref _budgetLeft);

@@ -319,6 +319,26 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void Direct_query_in_the_middle_of_a_paused_search_does_not_spoil_it()
+    {
+        var grid = new NavGrid(NavWorld.Field, NavWorld.Zigzag);
+        var host = NavWorld.Host(grid);
+        NavigationSystem.Of(host).expansionBudgetPerFrame = 40;
+        var agent = NavWorld.Agent(new Vector3(0, 0, -8));
+        host.Frames(1);
+        agent.SetDestination(new Vector3(0, 0, 8));
+        host.Frames(2);
+        Assert.True(agent.pathPending);
+
+        grid.FindPath(new Vector3(-8, 0, 8), new Vector3(8, 0, 8), new List<Vector3>());
+        host.Loop.RunSeconds(3f);
+
+        Assert.Equal(NavPathStatus.PathComplete, agent.pathStatus);
+        Assert.Equal(new Vector3(0, 0, -8), agent.pathCorners[0]);
+        Assert.Equal(new Vector3(0, 0, 8), agent.pathCorners[^1]);
+    }
+
+    [Fact]
     public void Unreachable_destination_leads_to_the_closest_reachable_point()
     {
         var host = NavWorld.Host(new NavGrid(NavWorld.Field, NavWorld.Room));
