@@ -384,7 +384,7 @@ public sealed class Animator : Component
         // The clip left early still says it finished; its mid-clip events are dropped.
         if (!events) return;
         var list = left.Clip.Events;
-        for (var i = 0; i < list.Length && i < 64; i++)
+        for (var i = 0; i < list.Length; i++)
             if (list[i].IsEnd && (fired & (1UL << i)) == 0) Send(list[i]);
     }
 
@@ -417,7 +417,7 @@ public sealed class Animator : Component
             {
                 if (k > k0) l.fired = 0;
                 var start = k * len;
-                for (var i = 0; i < list.Length && i < 64; i++)
+                for (var i = 0; i < list.Length; i++)
                 {
                     var at = start + list[i].Time;
                     var after = k > k0 || (inclusive ? at >= t0 : at > t0);

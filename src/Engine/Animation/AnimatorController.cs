@@ -223,6 +223,7 @@ public sealed class AnimatorController
                 var (rt, rv) = Keys(track, "rot", file, tw, length);
                 var (pt, pv) = Keys(track, "pos", file, tw, length);
                 if (rt.Length == 0 && pt.Length == 0) throw new DataFileException(file, tw, "needs \"rot\" or \"pos\" keys");
+                if (tracks.Exists(x => x.Joint == joint)) throw new DataFileException(file, DataFile.Join(tw, "joint"), $"\"{joint}\" has two tracks in this clip");
                 var index = joints.IndexOf(joint);
                 if (index < 0) { index = joints.Count; joints.Add(joint); }
                 tracks.Add(new JointTrack { Joint = joint, JointIndex = index, RotationTimes = rt, Rotations = rv, PositionTimes = pt, Positions = pv });
@@ -241,6 +242,7 @@ public sealed class AnimatorController
                 events.Add(new AnimationEvent { Time = time, FunctionName = function, StringParameter = argument, IsEnd = DataFile.OptBool(ev, "end", file, ew, false) });
             }
         }
+        if (events.Count > MaxEventsPerClip) throw new DataFileException(file, DataFile.Join(where, "events"), $"at most {MaxEventsPerClip} events per clip");
         events.Sort((a, b) => a.Time.CompareTo(b.Time));
         var interpolation = DataFile.OptString(clip, "interpolation", file, where, "Smooth");
         if (interpolation is not ("Smooth" or "Linear")) throw new DataFileException(file, DataFile.Join(where, "interpolation"), $"expected Smooth or Linear, got \"{interpolation}\"");
@@ -339,6 +341,9 @@ public sealed class AnimatorController
         foreach (var (state, list) in outgoing) state.Transitions = list.ToArray();
         return new AnimatorLayer { Name = layerName, DefaultWeight = weight, States = states.ToArray(), DefaultState = defaultState, AnyTransitions = any.ToArray() };
     }
+
+    /// <summary>Events of a clip the animator can tell apart within one loop.</summary>
+    public const int MaxEventsPerClip = 64;
 
     /// <summary>The "from" of a transition that may leave any state.</summary>
     public const string AnyState = "Any";

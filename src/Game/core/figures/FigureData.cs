@@ -22,8 +22,16 @@ public static class Models
             result[name] = FigureModel.Parse(name, DataFile.Read(file), file);
         }
         foreach (var m in result.Values)
-            if (m.animator is { } a && !Animators.All.ContainsKey(a))
+        {
+            if (m.animator is not { } a) continue;
+            if (!Animators.All.TryGetValue(a, out var controller))
                 throw new DataFileException($"{Folder}/{m.name}.json", "animator", $"no controller \"{a}\" in {Animators.Folder}/");
+            // A clip moving a joint the figure lacks would silently do nothing.
+            var parts = m.AllParts().Select(p => p.name).ToHashSet(StringComparer.Ordinal);
+            foreach (var joint in controller.JointNames)
+                if (!parts.Contains(joint))
+                    throw new DataFileException($"{Folder}/{m.name}.json", "parts", $"no part \"{joint}\", which controller \"{a}\" moves");
+        }
         return result;
     }
 }
