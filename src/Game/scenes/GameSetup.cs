@@ -19,6 +19,8 @@ public static class GameSetup
         _ = Clips.Value;
         _ = Pictures.Value;
         _ = WidgetsData.Shared;
+        _ = Animators.All;
+        _ = Models.All;
     }
 
     public static GameHost CreateHost(HostOptions options)
