@@ -42,13 +42,14 @@ public static class PropKinds
     public const string File = "locations/props.json";
     private static Dictionary<string, PropKind>? _all;
 
-    public static IReadOnlyDictionary<string, PropKind> All => _all ??= Load();
+    public static IReadOnlyDictionary<string, PropKind> All => _all ??= Read();
 
     private static readonly string[] KindFields = ["name", "parts", "footprint", "height"];
     private static readonly string[] PartFields = ["shape", "at", "scale", "rot", "color"];
     private static readonly string[] FootFields = ["shape", "size", "radius"];
 
-    private static Dictionary<string, PropKind> Load()
+    /// <summary>Reads the file afresh (the shared copy is <see cref="All"/>).</summary>
+    public static Dictionary<string, PropKind> Read()
     {
         var root = DataFile.Read(File);
         LayoutJson.OnlyFields(root, File, "", ["props"]);
