@@ -23,6 +23,8 @@ public sealed class HeroData
     public float deathDebuf;
     public float curseDebuf;
     public IReadOnlyList<string> perkNames = System.Array.Empty<string>();
+    /// <summary>Terms of the perk details panel, addressed by position.</summary>
+    public IReadOnlyList<string> perkDetails = System.Array.Empty<string>();
 
     public int arenaBaseDamage;
     public float arenaBaseAttackSpeed;
@@ -63,6 +65,7 @@ public sealed class HeroData
             deathDebuf = Positive(stats, "deathDebuf", "stats"),
             curseDebuf = Positive(stats, "curseDebuf", "stats"),
             perkNames = PerkNames(stats),
+            perkDetails = Terms(root, "perkDetails", ProcDetailsVidget.MinTerms),
             arenaBaseDamage = NonNegativeInt(arena, "baseDamage", "arena"),
             arenaBaseAttackSpeed = Positive(arena, "baseAttackSpeed", "arena"),
             bowButtonShown = Point(bow, "shown", "bowButton"),
@@ -94,6 +97,18 @@ public sealed class HeroData
         if (!names.SequenceEqual(PerkIndex.Names, StringComparer.Ordinal))
             throw new DataFileException(File, "stats.perkNames", "must be exactly " + string.Join(", ", PerkIndex.Names));
         return names;
+    }
+
+    private static IReadOnlyList<string> Terms(JsonElement root, string name, int least)
+    {
+        var terms = new List<string>();
+        foreach (var (item, where) in DataFile.Array(root, name, File, ""))
+        {
+            if (item.ValueKind != JsonValueKind.String || item.GetString()!.Length == 0) throw new DataFileException(File, where, "expected a term");
+            terms.Add(item.GetString()!);
+        }
+        if (terms.Count < least) throw new DataFileException(File, name, $"needs at least {least} terms, has {terms.Count}");
+        return terms;
     }
 
     private static float Positive(JsonElement obj, string name, string where)

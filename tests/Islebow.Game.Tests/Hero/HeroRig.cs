@@ -2,7 +2,7 @@ using Islebow.Engine;
 
 namespace Islebow.Game.Tests.Hero;
 
-/// <summary>A scene with the hero, started for one frame, and helpers to wear items.</summary>
+/// <summary>A scene with the hero, run until its game mode has settled, and helpers to wear items.</summary>
 internal sealed class HeroRig : IDisposable
 {
     public TestGame Game { get; }
@@ -18,7 +18,7 @@ internal sealed class HeroRig : IDisposable
             prefs?.Invoke(p);
         });
         Game.Load(scene);
-        Game.RunFrames(1);
+        Game.RunSeconds(0.1f);
         Wires = WireControl.Find()!;
     }
 

@@ -254,11 +254,18 @@ public class HeroStatsTests
     [InlineData(250, 250, 100)]
     public void The_saved_hp_starts_the_hero_and_a_refresh_cuts_it_to_the_maximum(int saved, int atStart, int afterRefresh)
     {
-        using var rig = new HeroRig(prefs: p => p.SetInt(HeroKeys.CurrentHp, saved));
-        Assert.Equal(atStart, rig.Stats.currentHp);
-        Assert.Equal(saved == 0 ? 100 : saved, rig.Game.Prefs.GetInt(HeroKeys.CurrentHp));
-        rig.Stats.RefreshStats();
-        Assert.Equal(afterRefresh, rig.Stats.currentHp);
+        using var game = new TestGame(p =>
+        {
+            p.SetInt(StartupKeys.ComicFinished, 1);
+            p.SetInt(HeroKeys.CurrentHp, saved);
+        });
+        game.Load(SceneName.Home);
+        game.RunFrames(1);
+        var stats = WireControl.Find()!.heroStats!;
+        Assert.Equal(atStart, stats.currentHp);
+        Assert.Equal(saved == 0 ? 100 : saved, game.Prefs.GetInt(HeroKeys.CurrentHp));
+        stats.RefreshStats();
+        Assert.Equal(afterRefresh, stats.currentHp);
     }
 
     [Theory]
