@@ -21,6 +21,7 @@ public static class GameSetup
         _ = WidgetsData.Shared;
         _ = Animators.All;
         _ = Models.All;
+        _ = HeroData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
