@@ -13,8 +13,19 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
+    private Vector3 _builtCenter;
+    private float _builtRadius, _builtHeight;
+    private int _builtDirection;
+
+    internal override bool SameParameters() =>
+        center == _builtCenter && radius == _builtRadius && height == _builtHeight && direction == _builtDirection;
+
     internal override WorldShape BuildShape(Transform t)
     {
+        _builtCenter = center;
+        _builtRadius = radius;
+        _builtHeight = height;
+        _builtDirection = direction;
         var s = AbsScale(t);
         var axis = Math.Clamp(direction, 0, 2);
         float along, across;

@@ -70,20 +70,24 @@ public abstract class Collider : Component
     }
 
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(Host).Register(this);
-    protected internal sealed override void OnDisable() => world?.Unregister(this);
+    protected internal sealed override void OnDisable() => Host.GetService<PhysicsWorld>()?.Unregister(this);
 
     /// <summary>Rebuilds the world shape if the object moved since the last build.</summary>
     internal bool RefreshShape()
     {
         var m = transform.localToWorldMatrix;
-        if (shapeValid && m == builtFrom) return false;
+        if (shapeValid && m == builtFrom && SameParameters()) return false;
         builtFrom = m;
         shape = BuildShape(transform);
         shapeValid = true;
         return true;
     }
 
+    /// <summary>Builds the world shape and remembers the parameters it was built from.</summary>
     internal abstract WorldShape BuildShape(Transform t);
+
+    /// <summary>Whether centre, size and the like are as at the last build (code may change them any time).</summary>
+    internal abstract bool SameParameters();
 
     /// <summary>The point of the collider nearest to p (p itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 p)

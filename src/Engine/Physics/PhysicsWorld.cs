@@ -29,7 +29,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<(Collider A, Collider B, TriggerEvent Kind)> _events = new();
     private readonly List<long> _dropKeys = new();
     private Func<float, float, float> _groundHeight = Flat;
-    private bool _groundSetSinceLoad;
+    private int _groundSetInLoad = -1;
+    private readonly HashSet<Collider> _registered = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Rigidbody> _registeredBodies = new(ReferenceEqualityComparer.Instance);
 
     public Vector3 gravity = new(0f, -9.81f, 0f);
     /// <summary>The surface of the ground height field.</summary>
@@ -65,7 +67,7 @@ public sealed class PhysicsWorld : IEngineSystem
     public Func<float, float, float> groundHeight
     {
         get => _groundHeight;
-        set { _groundHeight = value ?? Flat; _groundSetSinceLoad = true; }
+        set { _groundHeight = value ?? Flat; _groundSetInLoad = _host.Scenes.LoadCount; }
     }
 
     public float GroundHeight(float x, float z) => _groundHeight(x, z);
@@ -91,7 +93,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void Register(Collider c)
     {
-        if (c.world == this) return;
+        // Copied objects carry their template's fields, so membership is kept here, not on the collider.
+        if (!_registered.Add(c)) return;
         c.world = this;
         c.id = _nextId++;
         c.inGrid = false;
@@ -105,7 +108,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void Unregister(Collider c)
     {
-        if (c.world != this) return;
+        if (!_registered.Remove(c)) return;
         c.world = null;
         _grid.Remove(c);
         _colliders.Remove(c);
@@ -125,7 +128,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void Register(Rigidbody rb)
     {
-        if (rb.world == this) return;
+        if (!_registeredBodies.Add(rb)) return;
         rb.world = this;
         rb.colliders.Clear();
         rb.ResetForces();
@@ -137,7 +140,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void Unregister(Rigidbody rb)
     {
-        if (rb.world != this) return;
+        if (!_registeredBodies.Remove(rb)) return;
         rb.world = null;
         _bodies.Remove(rb);
         foreach (var c in rb.colliders) c.body = null;
@@ -151,8 +154,8 @@ public sealed class PhysicsWorld : IEngineSystem
             if (!_colliders[i].IsAlive) Unregister(_colliders[i]);
         for (var i = _bodies.Count - 1; i >= 0; i--)
             if (!_bodies[i].IsAlive) Unregister(_bodies[i]);
-        if (!_groundSetSinceLoad) { _groundHeight = Flat; groundMaterial = PhysicMaterial.Default; }
-        _groundSetSinceLoad = false;
+        // The scene's builder sets its ground; a scene that sets none stands on flat ground.
+        if (_groundSetInLoad != host.Scenes.LoadCount) { _groundHeight = Flat; groundMaterial = PhysicMaterial.Default; }
     }
 
     // ---- the step ----

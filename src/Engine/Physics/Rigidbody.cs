@@ -109,7 +109,7 @@ public sealed class Rigidbody : Component
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(Host).Register(this);
-    protected internal override void OnDisable() => world?.Unregister(this);
+    protected internal override void OnDisable() => Host.GetService<PhysicsWorld>()?.Unregister(this);
 
     internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

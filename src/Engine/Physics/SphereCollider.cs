@@ -8,8 +8,15 @@ public sealed class SphereCollider : Collider
     public Vector3 center = Vector3.Zero;
     public float radius = 0.5f;
 
+    private Vector3 _builtCenter;
+    private float _builtRadius;
+
+    internal override bool SameParameters() => center == _builtCenter && radius == _builtRadius;
+
     internal override WorldShape BuildShape(Transform t)
     {
+        _builtCenter = center;
+        _builtRadius = radius;
         var s = AbsScale(t);
         return WorldShape.Sphere(t.TransformPoint(center), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
