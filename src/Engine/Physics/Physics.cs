@@ -5,7 +5,6 @@ namespace Islebow.Engine;
 /// <summary>Queries and settings of the current host's <see cref="PhysicsWorld"/>.</summary>
 public static class Physics
 {
-
     private static PhysicsWorld World => PhysicsWorld.Of(GameHost.Current);
 
     public static Vector3 gravity { get => World.gravity; set => World.gravity = value; }
