@@ -13,17 +13,17 @@ public abstract class Collider : Component
     /// <summary>The surface; null uses <see cref="PhysicMaterial.Default"/>. May be swapped at any time.</summary>
     public PhysicMaterial? material;
 
-    internal PhysicsWorld? world;
-    internal WorldShape shape;
-    internal Rigidbody? body;
-    internal int id;
-    internal int stamp;
+    [NotCopied] internal PhysicsWorld? world;
+    [NotCopied] internal WorldShape shape;
+    [NotCopied] internal Rigidbody? body;
+    [NotCopied] internal int id;
+    [NotCopied] internal int stamp;
     // Grid cells the collider is listed in (inclusive), or oversized.
-    internal int cellX0, cellZ0, cellX1, cellZ1;
-    internal bool inGrid, oversized;
+    [NotCopied] internal int cellX0, cellZ0, cellX1, cellZ1;
+    [NotCopied] internal bool inGrid, oversized;
     // The pose the shape was built from, so unmoved colliders are not rebuilt.
-    internal Matrix4x4 builtFrom;
-    internal bool shapeValid;
+    [NotCopied] internal Matrix4x4 builtFrom;
+    [NotCopied] internal bool shapeValid;
 
     /// <summary>Same as <see cref="material"/>.</summary>
     public PhysicMaterial? sharedMaterial { get => material; set => material = value; }
@@ -49,7 +49,7 @@ public abstract class Collider : Component
     {
         get
         {
-            RefreshShape();
+            Sync();
             return shape.bounds;
         }
     }
@@ -72,6 +72,12 @@ public abstract class Collider : Component
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(Host).Register(this);
     protected internal sealed override void OnDisable() => Host.GetService<PhysicsWorld>()?.Unregister(this);
 
+    /// <summary>Rebuilds the shape if the collider moved or changed, and keeps its grid columns in step.</summary>
+    internal void Sync()
+    {
+        if (RefreshShape() && world is not null && inGrid) world.Place(this);
+    }
+
     /// <summary>Rebuilds the world shape if the object moved since the last build.</summary>
     internal bool RefreshShape()
     {
@@ -92,7 +98,7 @@ public abstract class Collider : Component
     /// <summary>The point of the collider nearest to p (p itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 p)
     {
-        RefreshShape();
+        Sync();
         return shape.ClosestPoint(p);
     }
 
@@ -101,7 +107,7 @@ public abstract class Collider : Component
     {
         hit = default;
         if (!Participates || ray.direction.LengthSquared() < 1e-12f) return false;
-        RefreshShape();
+        Sync();
         var dir = Vector3.Normalize(ray.direction);
         if (!Geometry.Raycast(shape, ray.origin, dir, maxDistance, out var d, out var n)) return false;
         hit = new RaycastHit { collider = this, distance = d, normal = n, point = ray.origin + dir * d };

@@ -91,6 +91,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     // ---- registration ----
 
+    internal void Place(Collider c) => _grid.Place(c);
+
     internal void Register(Collider c)
     {
         // Copied objects carry their template's fields, so membership is kept here, not on the collider.
@@ -249,7 +251,7 @@ public sealed class PhysicsWorld : IEngineSystem
             var rb = c.attachedRigidbody;
             c.body = rb is not null && rb.world == this && Live(rb) ? rb : null;
             c.body?.colliders.Add(c);
-            if (c.RefreshShape()) _grid.Place(c);
+            c.Sync();
         }
     }
 
@@ -265,7 +267,7 @@ public sealed class PhysicsWorld : IEngineSystem
             foreach (var cb in _scratch)
             {
                 if (cb == ca || cb.isTrigger || cb.body == rb || !cb.Participates || Ignored(ca, cb)) continue;
-                if (cb.RefreshShape()) _grid.Place(cb);
+                cb.Sync();
                 if (!Geometry.Penetration(ca.shape, cb.shape, out var n, out var depth)) continue;
                 var other = cb.body;
                 if (other is not null && !other.isKinematic)
@@ -362,7 +364,7 @@ public sealed class PhysicsWorld : IEngineSystem
                     if (!cb.Participates || Ignored(ca, cb)) continue;
                     var key = PairKey(ca, cb);
                     if (_nextContacts.ContainsKey(key)) continue;
-                    if (cb.RefreshShape()) _grid.Place(cb);
+                    cb.Sync();
                     if (!ca.shape.bounds.Intersects(cb.shape.bounds)) continue;
                     if (!Geometry.Penetration(ca.shape, cb.shape, out _, out _)) continue;
                     _nextContacts[key] = ca.id < cb.id ? (ca, cb) : (cb, ca);
@@ -458,7 +460,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var c = _scratch[i];
             if (!Accepts(c, layerMask, triggers, false)) continue;
-            if (c.RefreshShape()) _grid.Place(c);
+            c.Sync();
             if (!Geometry.Raycast(c.shape, origin, direction, maxDistance, out var d, out var n) || d >= best) continue;
             best = d;
             found = true;
@@ -477,7 +479,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var c = _scratch[i];
             if (!Accepts(c, layerMask, triggers, false)) continue;
-            if (c.RefreshShape()) _grid.Place(c);
+            c.Sync();
             if (Geometry.Raycast(c.shape, origin, direction, maxDistance, out var d, out var n))
                 hits.Add(new RaycastHit { collider = c, distance = d, normal = n, point = origin + direction * d });
         }
@@ -519,7 +521,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var c = _scratch[i];
             if (!Accepts(c, layerMask, triggers, true)) { _scratch.RemoveAt(i); continue; }
-            if (c.RefreshShape()) _grid.Place(c);
+            c.Sync();
         }
         // Back to registration order, so results do not depend on where the grid's columns fall.
         _scratch.Sort(static (x, y) => x.id.CompareTo(y.id));

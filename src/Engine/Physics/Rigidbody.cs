@@ -53,15 +53,15 @@ public sealed class Rigidbody : Component
     public RigidbodyConstraints constraints;
 
     // Accumulated until the next step: acceleration (m/s²) and immediate velocity change (m/s).
-    internal Vector3 pendingAcceleration;
-    internal Vector3 pendingVelocityChange;
-    internal Vector3? pendingPosition;
-    internal Quaternion? pendingRotation;
-    internal PhysicsWorld? world;
+    [NotCopied] internal Vector3 pendingAcceleration;
+    [NotCopied] internal Vector3 pendingVelocityChange;
+    [NotCopied] internal Vector3? pendingPosition;
+    [NotCopied] internal Quaternion? pendingRotation;
+    [NotCopied] internal PhysicsWorld? world;
     internal readonly List<Collider> colliders = new();
     /// <summary>Ground or surface under the body after the last step; null when airborne.</summary>
-    internal PhysicMaterial? groundSurface;
-    internal Vector3 groundNormal;
+    [NotCopied] internal PhysicMaterial? groundSurface;
+    [NotCopied] internal Vector3 groundNormal;
 
     /// <summary>Touching the ground or a floor-like surface after the last step.</summary>
     public bool isGrounded => groundSurface is not null;

@@ -195,4 +195,21 @@ public class BodyTests
         scene.Steps(10);
         Assert.Equal(Quaternion.Identity, rb.rotation);
     }
+
+    [Fact]
+    public void A_copied_body_keeps_its_settings_but_not_the_template_forces()
+    {
+        var scene = new PhysicsScene();
+        var template = Floating(Sphere("arrow", new Vector3(0, 5, 0), 0.1f));
+        template.mass = 0.2f;
+        template.interpolation = RigidbodyInterpolation.Interpolate;
+        template.AddForce(new Vector3(10, 0, 0), ForceMode.Impulse);
+        var copy = EngineObject.Instantiate(template, new Vector3(0, 5, 10), Quaternion.Identity);
+        scene.Steps(1);
+        Assert.Equal(0.2f, copy.mass);
+        Assert.Equal(RigidbodyInterpolation.Interpolate, copy.interpolation);
+        Assert.Equal(Vector3.Zero, copy.velocity);
+        Assert.Equal(50f, template.velocity.X, 3);
+        Assert.Equal(2, scene.world.Colliders.Count);
+    }
 }

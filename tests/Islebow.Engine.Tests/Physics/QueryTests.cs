@@ -114,8 +114,12 @@ public class QueryTests
         scene.Steps(1);
         Assert.Empty(Phys.OverlapSphere(new Vector3(0, 1, 0), 2f, 256));
         Assert.Same(enemy, Phys.OverlapSphere(new Vector3(30, 1, 30), 1f, 256).Single());
+        enemy.transform.position = new Vector3(-30, 1, 0);
+        Assert.Equal(-30f, enemy.bounds.center.X); // reading the bounds rebuilds the shape; the grid keeps up
+        scene.Steps(1);
+        Assert.Same(enemy, Phys.OverlapSphere(new Vector3(-30, 1, 0), 1f, 256).Single());
         enemy.height = 6f; // shape changes count too
-        Assert.True(Phys.Raycast(new Vector3(25, 3.8f, 30), Vector3.UnitX, 10f, 256));
+        Assert.True(Phys.Raycast(new Vector3(-35, 3.8f, 0), Vector3.UnitX, 10f, 256));
     }
 
     [Fact]
