@@ -182,9 +182,11 @@ public sealed class PhysicsWorld : IEngineSystem
     private void Integrate(Rigidbody rb, float dt)
     {
         var t = rb.transform;
+        var start = t.position;
+        rb.stepMove = Vector3.Zero;
         if (rb.pendingRotation is Quaternion q) { t.rotation = q; rb.pendingRotation = null; }
         if (rb.pendingPosition is Vector3 p) { t.position = p; rb.pendingPosition = null; }
-        if (rb.isKinematic) { rb.ResetForces(); return; }
+        if (rb.isKinematic) { rb.ResetForces(); rb.stepMove = t.position - start; return; }
 
         var accel = rb.pendingAcceleration + (rb.useGravity ? gravity : Vector3.Zero);
         var v = rb.velocity + rb.pendingVelocityChange + accel * dt;
@@ -215,6 +217,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (!Rigidbody.IsFinite(v)) v = Vector3.Zero;
         rb.velocity = v;
         t.position += v * dt;
+        rb.stepMove = t.position - start;
 
         var w = rb.angularVelocity / (1f + MathF.Max(0f, rb.angularDrag) * dt);
         if ((rb.constraints & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
@@ -356,8 +359,17 @@ public sealed class PhysicsWorld : IEngineSystem
             {
                 var ca = rb.colliders[ci];
                 if (!ca.Participates) continue;
+                // A body that moved further than half its size this step is also tested at points along the way,
+                // so a fast arrow cannot skip over a thin target between two steps.
+                var samples = SweepSamples(ca.shape, rb.stepMove);
+                var reach = ca.shape.bounds;
+                if (samples > 1)
+                {
+                    reach.Encapsulate(reach.min - rb.stepMove);
+                    reach.Encapsulate(reach.max - rb.stepMove);
+                }
                 _scratch.Clear();
-                _grid.Query(ca.shape.bounds, ++_stamp, _scratch);
+                _grid.Query(reach, ++_stamp, _scratch);
                 foreach (var cb in _scratch)
                 {
                     if (cb == ca || (!ca.isTrigger && !cb.isTrigger) || cb.body == rb) continue;
@@ -365,8 +377,7 @@ public sealed class PhysicsWorld : IEngineSystem
                     var key = PairKey(ca, cb);
                     if (_nextContacts.ContainsKey(key)) continue;
                     cb.Sync();
-                    if (!ca.shape.bounds.Intersects(cb.shape.bounds)) continue;
-                    if (!Geometry.Penetration(ca.shape, cb.shape, out _, out _)) continue;
+                    if (!reach.Intersects(cb.shape.bounds) || !Touches(ca.shape, cb.shape, rb.stepMove, samples)) continue;
                     _nextContacts[key] = ca.id < cb.id ? (ca, cb) : (cb, ca);
                 }
             }
@@ -389,6 +400,30 @@ public sealed class PhysicsWorld : IEngineSystem
             if (b.body is { } bb && bb.gameObject != b.gameObject) Deliver(bb.gameObject, b, a, kind);
         }
         _events.Clear();
+    }
+
+    private const int MaxSweepSamples = 16;
+
+    private static int SweepSamples(in WorldShape s, Vector3 move)
+    {
+        var size = s.kind == ShapeKind.Box ? 2f * MathF.Min(s.half.X, MathF.Min(s.half.Y, s.half.Z)) : 2f * s.radius;
+        var step = MathF.Max(size * 0.5f, 0.01f);
+        var len = move.Length();
+        return len <= step ? 1 : Math.Min(MaxSweepSamples, (int)MathF.Ceiling(len / step));
+    }
+
+    private static bool Touches(WorldShape a, in WorldShape b, Vector3 move, int samples)
+    {
+        if (Geometry.Penetration(a, b, out _, out _)) return true;
+        if (samples <= 1) return false;
+        a.Translate(-move);
+        var stride = move / samples;
+        for (var i = 0; i < samples - 1; i++)
+        {
+            if (Geometry.Penetration(a, b, out _, out _)) return true;
+            a.Translate(stride);
+        }
+        return false;
     }
 
     private void Deliver(GameObject target, Collider self, Collider other, TriggerEvent kind)

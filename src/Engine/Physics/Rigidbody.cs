@@ -62,6 +62,8 @@ public sealed class Rigidbody : Component
     /// <summary>Ground or surface under the body after the last step; null when airborne.</summary>
     [NotCopied] internal PhysicMaterial? groundSurface;
     [NotCopied] internal Vector3 groundNormal;
+    /// <summary>How far the last step moved the body (before push-out), so fast triggers can sweep.</summary>
+    [NotCopied] internal Vector3 stepMove;
 
     /// <summary>Touching the ground or a floor-like surface after the last step.</summary>
     public bool isGrounded => groundSurface is not null;

@@ -148,4 +148,20 @@ public class TriggerTests
         Assert.Equal(0f, scene.world.GroundHeight(1, 1));
         Assert.Single(Engine.Physics.OverlapSphere(Vector3.Zero, 5f));
     }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(100f)] // two units a step, more than the target is thick
+    public void A_fast_arrow_does_not_skip_a_thin_target(float speed)
+    {
+        var scene = new PhysicsScene();
+        var target = Capsule("skeleton", new Vector3(5, 1, 0), 0.3f, 2f, layer: 8);
+        var log = target.gameObject.AddComponent<TriggerLog>();
+        var arrow = Box("arrow", new Vector3(0, 1, 0), new Vector3(0.05f, 0.05f, 0.5f), trigger: true);
+        arrow.transform.rotation = Rotations.Euler(0, 90, 0);
+        Floating(arrow).velocity = new Vector3(speed, 0, 0);
+        scene.Steps((int)(20f / speed / 0.02f));
+        Assert.Equal(1, log.Count("Enter:arrow"));
+        Assert.Equal(1, log.Count("Exit:arrow"));
+    }
 }
