@@ -171,9 +171,10 @@ public sealed class PhysicsWorld : IEngineSystem
         foreach (var rb in _bodies)
             if (Live(rb)) Integrate(rb, dt);
         Refresh();
+        foreach (var rb in _bodies) rb.groundSurface = null;
         for (var i = 0; i < Math.Max(1, solverIterations); i++)
             foreach (var rb in _bodies)
-                if (Live(rb) && !rb.isKinematic) Solve(rb, i == 0);
+                if (Live(rb) && !rb.isKinematic) Solve(rb);
         Triggers();
     }
 
@@ -258,9 +259,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    private void Solve(Rigidbody rb, bool first)
+    private void Solve(Rigidbody rb)
     {
-        if (first) rb.groundSurface = null;
         for (var ci = 0; ci < rb.colliders.Count; ci++)
         {
             var ca = rb.colliders[ci];

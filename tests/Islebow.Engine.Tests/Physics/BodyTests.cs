@@ -212,4 +212,20 @@ public class BodyTests
         Assert.Equal(50f, template.velocity.X, 3);
         Assert.Equal(2, scene.world.Colliders.Count);
     }
+
+    [Fact]
+    public void A_body_dropped_on_a_platform_rests_on_top_and_friction_holds_it()
+    {
+        var scene = new PhysicsScene();
+        var platform = Box("platform", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        platform.material = new PhysicMaterial("stone", 1f, 1f, PhysicMaterialCombine.Maximum);
+        var rb = Walker("hero", new Vector3(0, 4, 0));
+        scene.host.Loop.RunSeconds(1.5f);
+        Assert.Equal(3f, rb.position.Y, 1); // feet on the top face at 2
+        Assert.True(rb.isGrounded);
+        rb.velocity = new Vector3(3, 0, 0);
+        scene.host.Loop.RunSeconds(1f);
+        Assert.Equal(0f, rb.velocity.X, 3);
+        Assert.InRange(rb.position.X, 0.3f, 0.7f); // 3² / (2 × 9.81)
+    }
 }
