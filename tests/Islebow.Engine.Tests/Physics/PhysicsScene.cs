@@ -16,6 +16,13 @@ public class TriggerLog : Component
     public int Count(string what) => events.Count(e => e == what);
 }
 
+/// <summary>Counts trigger stays without allocating.</summary>
+public class TriggerCounter : Component
+{
+    public int stays;
+    protected internal override void OnTriggerStay(Collider other) => stays++;
+}
+
 /// <summary>Pushes its body with a force every fixed step while set, as a move stick does.</summary>
 public class Pusher : Component
 {

@@ -164,4 +164,30 @@ public class TriggerTests
         Assert.Equal(1, log.Count("Enter:arrow"));
         Assert.Equal(1, log.Count("Exit:arrow"));
     }
+
+    [Fact]
+    public void Steps_of_a_busy_scene_allocate_nothing_once_warm()
+    {
+        var scene = new PhysicsScene();
+        for (var i = 0; i < 20; i++)
+        {
+            Box("wall" + i, new Vector3(i * 3, 1, 5), new Vector3(1, 2, 1));
+            Box("zone" + i, new Vector3(i * 3, 1, 0), new Vector3(2, 2, 2), trigger: true).gameObject.AddComponent<TriggerCounter>();
+            var rb = Walker("walker" + i, new Vector3(i * 3 + 0.5f, 0, 0));
+            rb.velocity = new Vector3(0, 0, 2);
+        }
+        var buffer = new Collider[16];
+        void Frame()
+        {
+            scene.world.Step(0.02f);
+            Engine.Physics.Raycast(new Vector3(-5, 1, 5), Vector3.UnitX, out _, 100f);
+            Engine.Physics.OverlapSphereNonAlloc(new Vector3(3, 1, 0), 3f, buffer);
+        }
+        for (var i = 0; i < 20; i++) Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(EngineObject.FindObjectsOfType<TriggerCounter>().Sum(c => c.stays) > 0); // the zones were busy
+    }
 }
