@@ -7,6 +7,9 @@ public class HeroStats : Component
 {
     public float baseMoveSpeed;
     public float currentMoveSpeed;
+    public int currentDamage;
+    public int maxHp;
+    public float currentAttackSpeed;
 
     public void RefreshStats() { }
 }

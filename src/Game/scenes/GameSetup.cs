@@ -19,6 +19,7 @@ public static class GameSetup
         _ = Clips.Value;
         _ = Pictures.Value;
         _ = WidgetsData.Shared;
+        _ = ItemWindowsData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
