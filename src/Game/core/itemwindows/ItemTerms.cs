@@ -31,7 +31,8 @@ public static class ItemTerms
     public const string DeleteQuestion = "Delete this item for coins?";
     public const string Yes = "Yes";
     public const string No = "No";
-    public const string Tab = "Tab";
+    /// <summary>Label of the three quick-use equipment slots.</summary>
+    public const string QuickUse = "Quick use";
 
     /// <summary>The text of a term in the current language (the term itself without a localization service).</summary>
     public static string L(Engine.GameHost host, string term) =>
