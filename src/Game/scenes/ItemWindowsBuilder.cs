@@ -13,7 +13,8 @@ public static class ItemWindowsBuilder
 {
     private static readonly Vector2 TargetCell = new(110f, 110f);
     private const float CountHeight = 38f;
-    private const float BorderWidth = 4f;
+    private const float BorderWidth = 5f;
+    private const float DraggedScale = 0.75f;
 
     // Equipment slots by index, named by the class (or kind) each takes; the names are localization terms.
     private static readonly string[] SlotTerms =
@@ -43,6 +44,9 @@ public static class ItemWindowsBuilder
         BuildLoot(ui, wires, data, empty, kit);
         BuildDelete(ui, wires, data);
         BuildDetails(ui);
+        // Windows opened over the bag read better without the bag showing through.
+        foreach (var over in new Component[] { ui.DeleteV!, ui.detailsV!, tooltip })
+            if (over.gameObject.GetComponent<Image>() is { } panel) panel.color = panel.color with { a = 1f };
         BuildResources(ui, th);
     }
 
@@ -298,7 +302,8 @@ public static class ItemWindowsBuilder
         border.cornerRadius = th.cornerRadius;
         border.raycastTarget = false;
         drag.Border = border.rectTransform;
-        drag.pic = Ui.Image(root, "Picture", null, Anchor.Center, th.slotSize);
+        // A little smaller than a cell, so the target's highlight shows around it.
+        drag.pic = Ui.Image(root, "Picture", null, Anchor.Center, th.slotSize * DraggedScale);
         drag.pic.raycastTarget = false;
         drag.pic.rectTransform.anchoredPosition = new Vector2(Ui.ParkCoordinate, 0f);
         return drag;
