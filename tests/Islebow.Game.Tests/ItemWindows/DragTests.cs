@@ -225,4 +225,28 @@ public class DragTests
         Assert.Empty(Inventory.allItemsExistingInGame);
         Assert.False(s.Ui.DeleteV.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_finger_drags_an_item_as_the_mouse_does()
+    {
+        using var s = new ItemStage();
+        s.Put("Hunter Bow", 1, Inv, 0);
+        s.Open(ScreenName.Inventory);
+        var from = ItemStage.Centre(s.Cell(Inv, 0).rectTransform);
+        var to = ItemStage.Centre(s.Cell(Eq, EquipmentSlots.BowSlot).rectTransform);
+
+        s.Input.TouchDown(1, from);
+        s.Input.Frame();
+        for (var i = 1; i <= 8; i++)
+        {
+            s.Input.TouchMove(1, Vector2.Lerp(from, to, i / 8f));
+            s.Input.Frame();
+        }
+        Assert.True(s.Drag.IsDragged);
+        s.Input.TouchUp(1, to);
+        s.Input.Frame(2);
+
+        Assert.False(s.Drag.IsDragged);
+        Assert.Equal("Hunter Bow x1", s.Describe(Eq, EquipmentSlots.BowSlot));
+    }
 }
