@@ -11,10 +11,12 @@ namespace Islebow.Game;
 /// </summary>
 public static class ItemWindowsBuilder
 {
-    private static readonly Vector2 TargetCell = new(110f, 110f);
+    private static readonly Vector2 TargetCell = new(190f, 100f);
+    private const float TargetGap = 30f;
     private const float CountHeight = 38f;
     private const float BorderWidth = 5f;
     private const float DraggedScale = 0.75f;
+    private const float HighlightAlpha = 0.3f;
 
     // Equipment slots by index, named by the class (or kind) each takes; the names are localization terms.
     private static readonly string[] SlotTerms =
@@ -66,10 +68,10 @@ public static class ItemWindowsBuilder
 
         // The three action targets under the bag.
         var gridHeight = GridHeight(ItemPlace.InventorySize, data.inventoryColumns, data.inventoryCell, data.cellSpacing);
-        var row = Ui.Rect(body, "Targets", Anchor.Top, new Vector2(3 * TargetCell.X + 2 * 60f, TargetCell.Y), new Vector2(0f, -gridHeight - 30f));
-        drag.splitSlot = Target(row, ItemSlotScript.SplitHint, ItemTerms.Split, new Vector2(-TargetCell.X - 60f, 0f), kit.Theme.secondaryButtonColor, kit);
+        var row = Ui.Rect(body, "Targets", Anchor.Top, new Vector2(3 * TargetCell.X + 2 * TargetGap, TargetCell.Y), new Vector2(0f, -gridHeight - 30f));
+        drag.splitSlot = Target(row, ItemSlotScript.SplitHint, ItemTerms.Split, new Vector2(-TargetCell.X - TargetGap, 0f), kit.Theme.secondaryButtonColor, kit);
         drag.infoSlot = Target(row, ItemSlotScript.DetailsHint, ItemTerms.Details, Vector2.Zero, kit.Theme.headerColor, kit);
-        drag.deleteSlot = Target(row, ItemSlotScript.DeleteHint, ItemTerms.Delete, new Vector2(TargetCell.X + 60f, 0f), kit.Theme.dangerColor, kit);
+        drag.deleteSlot = Target(row, ItemSlotScript.DeleteHint, ItemTerms.Delete, new Vector2(TargetCell.X + TargetGap, 0f), kit.Theme.dangerColor, kit);
     }
 
     private static RectTransform Target(RectTransform row, string hint, string term, Vector2 at, Color color, CellKit kit)
@@ -83,6 +85,7 @@ public static class ItemWindowsBuilder
         cell.Bind();
         var label = Ui.Text(img.rectTransform, "Label", term, TextStyle.Small, Anchor.Stretch);
         label.color = kit.Theme.textColor;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
         label.rectTransform.Stretch(6f);
         LocalizedText.On(label, term);
         return img.rectTransform;
@@ -126,7 +129,7 @@ public static class ItemWindowsBuilder
         eq.statsFields = new[] { values[0], values[1], values[2] };
         eq.manaPots = values[3];
 
-        var stats = Ui.Button(body, "StatsButton", ItemTerms.StatsButton, eq.OpenStats, Anchor.BottomRight, new Vector2(220f, 90f), new Vector2(0f, 0f));
+        var stats = Ui.Button(body, "StatsButton", ItemTerms.StatsButton, eq.OpenStats, Anchor.BottomRight, new Vector2(340f, 90f), new Vector2(0f, 0f));
         LocalizedText.On(Ui.LabelOf(stats)!, ItemTerms.StatsButton);
         eq.statsBtn = stats.gameObject;
     }
@@ -296,7 +299,7 @@ public static class ItemWindowsBuilder
         drag.BarricadeV = ui.BarricadeV?.GetComponent<BarricadeVidget>();
         var th = Ui.CurrentTheme(root.gameObject.Host);
 
-        var border = Ui.Image(root, "Border", null, Anchor.Center, th.slotSize, Color.clear);
+        var border = Ui.Image(root, "Border", null, Anchor.Center, th.slotSize, th.accentColor with { a = HighlightAlpha });
         border.outlineWidth = BorderWidth;
         border.outlineColor = th.accentColor;
         border.cornerRadius = th.cornerRadius;
@@ -364,7 +367,7 @@ public static class ItemWindowsBuilder
 
         if (hover)
         {
-            var h = Ui.Image(bg.rectTransform, "Hover", null, Anchor.Stretch, Vector2.Zero, Color.clear);
+            var h = Ui.Image(bg.rectTransform, "Hover", null, Anchor.Stretch, Vector2.Zero, th.accentColor with { a = HighlightAlpha });
             h.outlineWidth = BorderWidth;
             h.outlineColor = th.accentColor;
             h.cornerRadius = bg.cornerRadius;
