@@ -74,6 +74,9 @@ public class ItemWindowTests
         s.Put("Hunter Bow", 1, Loot, 2);
         s.Open(ScreenName.Loot);
         Assert.Equal(LootVidget.TakeAllPosition, s.Ui.lootV!.lootAll!.anchoredPosition);
+        var window = s.Ui.lootV.rectTransform.canvasRect;
+        var button = s.Ui.lootV.lootAll.canvasRect;
+        Assert.True(window.Contains(button.min) && window.Contains(button.max), "the take-all button lies inside the loot window");
 
         s.Game.Click("TakeAll");
 
@@ -102,6 +105,19 @@ public class ItemWindowTests
         Assert.Equal("Copper Ore x2", s.Describe(Loot, 1));
         Assert.Null(s.At(Loot, 0));
         Assert.Null(s.At(Loot, 2));
+    }
+
+    [Fact]
+    public void An_unbound_loot_window_takes_no_drop()
+    {
+        using var s = new ItemStage();
+        s.Put("Wood", 5, Inv, 0);
+        s.Ui.ShowScreen(ScreenName.Loot);
+        s.Game.RunFrames(1);
+
+        s.DragTo(s.Cell(Inv, 0), s.Ui.lootV!.slotsM[0].rectTransform);
+
+        Assert.Equal("Wood x5", s.Describe(Inv, 0));
     }
 
     [Fact]

@@ -129,7 +129,8 @@ public class DragVidget : Component
         }
 
         var loot = lootV ?? ui?.lootV;
-        if (loot is not null)
+        // An unbound loot window names no place: an item dropped there would sit nowhere and be lost at the next save.
+        if (loot is not null && loot.lootLocation.Length > 0)
         {
             if (loot.currentSize == LootVidget.SizeM)
             {
