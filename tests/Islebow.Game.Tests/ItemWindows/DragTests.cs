@@ -249,4 +249,19 @@ public class DragTests
         Assert.False(s.Drag.IsDragged);
         Assert.Equal("Hunter Bow x1", s.Describe(Eq, EquipmentSlots.BowSlot));
     }
+
+    [Fact]
+    public void Of_two_targets_in_range_the_later_in_the_search_order_takes_the_drop()
+    {
+        using var s = new ItemStage();
+        s.Put("Wood", 6, Inv, 1);
+        s.Open(ScreenName.Inventory);
+        // The split target laid over bag cell 0: the split comes after the bag in the search.
+        s.Drag.splitSlot = Ui.Rect(s.Cell(Inv, 0).rectTransform, "SplitOverCell", Anchor.Center, new Vector2(40f, 40f));
+
+        s.DragTo(s.Cell(Inv, 1), s.Cell(Inv, 0).rectTransform);
+
+        Assert.Equal("Wood x3", s.Describe(Inv, 1));
+        Assert.Equal("Wood x3", s.Describe(Inv, 0));
+    }
 }
