@@ -42,6 +42,27 @@ public class DragTests
         Assert.False(s.Drag.IsDragged);
     }
 
+    [Fact]
+    public void Dragging_a_bow_onto_its_slot_changes_the_heros_stats()
+    {
+        using var s = new ItemStage();
+        var stats = s.Game.Find<HeroStats>();
+        stats.RefreshStats();
+        var damage = stats.currentDamage;
+        var attackSpeed = stats.currentAttackSpeed;
+        s.Put("Hunter Bow", 1, Inv, 2);
+        s.Open(ScreenName.Inventory);
+
+        s.DragTo(s.Cell(Inv, 2), s.Cell(Eq, 14).rectTransform);
+
+        Assert.Equal(damage + 5, stats.currentDamage);
+        Assert.Equal(attackSpeed + 0.1f, stats.currentAttackSpeed, 3);
+
+        // and back into the bag: the bonus leaves with it
+        s.DragTo(s.Cell(Eq, 14), s.Cell(Inv, 4).rectTransform);
+        Assert.Equal(damage, stats.currentDamage);
+    }
+
     private static int Pieces(string name) => ItemPresets.Shared.Get(name).stackable ? 5 : 1;
 
     [Theory]
