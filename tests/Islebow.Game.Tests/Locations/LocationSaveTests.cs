@@ -149,6 +149,27 @@ public class LocationSaveTests
     }
 
     [Fact]
+    public void A_backup_that_no_longer_fits_is_moved_aside_too()
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var record = Saved();
+        record.enemyTypes.Add("Bat");
+        var path = game.DataFile(FileName);
+        var old = JsonRecord.Write(record);
+        File.WriteAllText(path + AtomicFile.BackupSuffix, old);
+        File.WriteAllText(path, "garbage {{");
+
+        Enter(game);
+
+        var aside = Directory.GetFiles(game.DataDir, FileName + "*" + AtomicFile.CorruptSuffix + "*").Select(File.ReadAllText).ToList();
+        Assert.Contains("garbage {{", aside);
+        Assert.Contains(old, aside);
+        Assert.False(File.Exists(path + AtomicFile.BackupSuffix));
+        Assert.Equal(new[] { "Fresh", "Fresh" }, ReadFile(game).enemyTypes);
+    }
+
+    [Fact]
     public void A_location_made_again_for_its_wiped_counter_says_so()
     {
         using var game = NewGame(totalGenerated: 0);

@@ -167,9 +167,11 @@ public class ScreenInputTests
         settings.Open();
 
         s.Ui.ShowScreen(ScreenName.Storage);
+        s.Ui.ShowDialog();
 
         Assert.False(s.Ui.someScreenOpened);
         Assert.Empty(s.DrawnWindows());
+        Assert.Equal(0f, Time.timeScale);
     }
 
     [Fact]

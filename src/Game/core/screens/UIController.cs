@@ -421,9 +421,14 @@ public class UIController : Component
         wires?.questPoint?.Show();
     }
 
-    /// <summary>Conversation mode: the controls hide as for a screen, but the game keeps running.</summary>
+    /// <summary>Conversation mode: the controls hide as for a screen, but the game keeps running. Refused beneath the settings.</summary>
     public void ShowDialog()
     {
+        if (SettingsOpen)
+        {
+            Host.Log.Info("dialog not opened: the settings window is open");
+            return;
+        }
         CloseNoSound();
         wires?.soundPlayer?.PlaySound(SoundName.Chpok);
         someScreenOpened = true;
