@@ -30,7 +30,6 @@ public static class GameSetup
         GameStatics.Reset();
         CheckData();
         var host = new GameHost(options);
-        Inventory.Prefs = new HostPrefs(host.Prefs);
         host.AddService(Clips.Value);
         host.AddService(Pictures.Value);
         var localization = new Localization(Languages.All, Languages.English, log: host.Log);
