@@ -21,13 +21,14 @@ internal sealed class GameWindow
     private CanvasRenderer? _canvas;
     private IAudioBackend? _audio;
     private int _appliedFrameRate = int.MinValue;
-    private readonly InputEdges _edges = new();
+    private readonly InputEdges _edges;
 
     public GameWindow(GameHost host, LaunchOptions options)
     {
         _host = host;
         _options = options;
         _log = host.Log;
+        _edges = new InputEdges(line => _log.Info(line));
     }
 
     /// <summary>Opens the window, starts <paramref name="firstScene"/> and runs until closed (or for --frames); the exit code.</summary>
@@ -63,6 +64,7 @@ internal sealed class GameWindow
         {
             // Sounds and streams go before the device, and the device before the window.
             _audio?.Dispose();
+            _edges.Dispose();
             _canvas?.Dispose();
             _world?.Dispose();
             Raylib.CloseWindow();
