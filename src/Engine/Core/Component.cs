@@ -52,6 +52,10 @@ public abstract class Component : EngineObject
     protected internal virtual void LateUpdate() { }
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDestroy() { }
+    // Trigger contacts, each fixed step after the physics step (who hears what: see PhysicsWorld).
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
 
     // Host services, so game code reads as plainly as the designer wrote it.
     public KeyValueStore Prefs => Host.Prefs;
@@ -85,6 +89,10 @@ internal sealed class HookSet
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, HookSet> Cache = new();
 
     public bool Awake, OnEnable, OnDisable, Start, Update, LateUpdate, FixedUpdate, OnDestroy;
+    public bool OnTriggerEnter, OnTriggerStay, OnTriggerExit;
+
+    /// <summary>Any of the trigger hooks, so the physics world skips objects that listen to none.</summary>
+    public bool AnyTrigger => OnTriggerEnter || OnTriggerStay || OnTriggerExit;
 
     public static HookSet Of(Type type) => Cache.GetOrAdd(type, t => new HookSet
     {
@@ -96,11 +104,14 @@ internal sealed class HookSet
         LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
         FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
         OnDestroy = Overrides(t, nameof(Component.OnDestroy)),
+        OnTriggerEnter = Overrides(t, nameof(Component.OnTriggerEnter), typeof(Collider)),
+        OnTriggerStay = Overrides(t, nameof(Component.OnTriggerStay), typeof(Collider)),
+        OnTriggerExit = Overrides(t, nameof(Component.OnTriggerExit), typeof(Collider)),
     });
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides(Type t, string method, params Type[] parameters)
     {
-        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 }

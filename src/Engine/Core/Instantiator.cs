@@ -71,7 +71,8 @@ internal static class Instantiator
         {
             foreach (var f in t.GetFields(Fields))
             {
-                if (f.IsInitOnly || f.IsLiteral) continue;
+                // Run-time state (registrations, caches) is built afresh by the copy.
+                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NotCopiedAttribute), false)) continue;
                 if (transformOnly && (f.Name.Contains("parent", StringComparison.OrdinalIgnoreCase) || f.FieldType == typeof(List<Transform>))) continue;
                 f.SetValue(to, Remap(f.GetValue(from), map));
             }

@@ -6,6 +6,12 @@ namespace Islebow.Game;
 public class MyHero : Component
 {
     public bool armed;
+    /// <summary>Roll charges left; the roll pips light this many.</summary>
+    public int rollChargesLeft = StartRollCharges;
+    /// <summary>Copy of the hero's maximum roll charges.</summary>
+    public int rollMaxCharges = StartRollCharges;
+
+    public const int StartRollCharges = 3;
 
     public void SetArmed(bool _arm) { armed = _arm; }
 }

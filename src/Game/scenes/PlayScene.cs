@@ -13,9 +13,12 @@ public static class PlayScene
         wires.inventoryHelper = wires.saveLoadJson.gameObject.AddComponent<InventoryHelper>();
         wires.saveLoadJson.invHelper = wires.inventoryHelper;
         wires.saveLoadJson.bloodstone = ItemPresets.Shared.Get(ItemNames.Bloodstone);
+        HeroScene.Build(kit);
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
         ScreensBuilder.Build(kit);
+        HeroBarsBuilder.Build(kit);
+        StatsWindowBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
         SoundScene.Build(kit);

@@ -6,4 +6,12 @@ namespace Islebow.Game;
 public class PostboxAds : Component
 {
     public void Refresh() { }
+
+    /// <summary>The death screen's way home: the hero comes back with a third of the maximum HP.</summary>
+    public void ShowDeadAd()
+    {
+        var wires = WireControl.Find();
+        if (wires?.heroStats is { } stats) Prefs.SetInt(HeroKeys.CurrentHp, stats.maxHp / 3);
+        wires?.fader?.GoBase();
+    }
 }

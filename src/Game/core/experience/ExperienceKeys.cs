@@ -1,8 +1,16 @@
 namespace Islebow.Game;
 
-/// <summary>Key-value keys of the hero's experience.</summary>
+/// <summary>Key-value keys of the hero's experience, level and deaths.</summary>
 public static class ExperienceKeys
 {
     public const string Exp = "Exp";
     public const string Level = "Level";
+    public const string SkillPointsLeft = "SkillPointsLeft";
+    public const string DeadCount = "DeadCount";
+    public const string ShowLvlUp = "ShowLvlUp";
+    public const string RecievedRewardsSofar = "RecievedRewardsSofar";
+
+    // Written by the library building and the lich fight; read here.
+    public const string LibraryFinished = "LibraryFinished";
+    public const string LichFightInAction = "LichFightInAction";
 }

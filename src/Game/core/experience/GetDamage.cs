@@ -2,7 +2,34 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the hub and its callers can point at it; the members are the ones they use.
+/// <summary>The red full-screen flash when the hero is hurt.</summary>
 public class GetDamage : Component
 {
+    public Image? img;
+
+    public const float FlashAlpha = 0.1f;
+    public const float FlashSeconds = 0.05f;
+    private static readonly Color Clear = new(1f, 0f, 0f, 0f);
+
+    protected override void Start()
+    {
+        img ??= GetComponent<Image>();
+        if (img is null) return;
+        img.color = Clear;
+        img.enabled = false;
+    }
+
+    public void Damage()
+    {
+        if (img is null) return;
+        img.enabled = true;
+        img.KillTweens();
+        img.color = Clear;
+        img.TweenColor(new Color(1f, 0f, 0f, FlashAlpha), FlashSeconds).SetLoops(2, LoopType.Yoyo).OnComplete(TurnOff);
+    }
+
+    public void TurnOff()
+    {
+        if (img is not null) img.enabled = false;
+    }
 }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>The experience bar and the level label; shown once the library is finished, redrawn every second.</summary>
+public class ExpBar : Component
+{
+    public RectTransform? expBar;
+    public Text? num;
+    public GameplayController? gameplay;
+    public WireControl? wires;
+    public float timer;
+
+    public const float BarHeight = 10f;
+    public const float RepeatSeconds = 1f;
+
+    protected override void Start()
+    {
+        if (GetComponent<CanvasGroup>() is { } group) group.alpha = Prefs.GetInt(ExperienceKeys.LibraryFinished) == 1 ? 1f : 0f;
+        Invoke(nameof(Repeater), RepeatSeconds);
+    }
+
+    public void Repeater()
+    {
+        Invoke(nameof(Repeater), RepeatSeconds);
+        if (gameplay is null) return;
+        var full = rectTransform.rect.width;
+        var share = gameplay.nextLevelExp == 0 ? 0f : gameplay.currentExp / (float)gameplay.nextLevelExp;
+        if (expBar is not null) expBar.sizeDelta = new Vector2(full * share, BarHeight);
+        if (num is not null)
+        {
+            var term = Host.GetService<Localization>()?.Get(ExpTerms.HeroLevel) ?? ExpTerms.HeroLevel;
+            num.text = term + " " + gameplay.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using System.Text.Json;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>The hero's designer numbers, read once from data/hero.json.</summary>
+public sealed class HeroData
+{
+    public const string File = "hero.json";
+
+    private static HeroData? _shared;
+
+    /// <summary>The shipped values; a broken file throws <see cref="DataFileException"/> naming the field.</summary>
+    public static HeroData Shared => _shared ??= Load();
+
+    public int baseHp;
+    public int baseDamage;
+    public float baseAttackSpeed;
+    public int baseMaxRolls;
+    public float baseArrowSpeed;
+    public float baseMoveSpeed;
+    public float deathDebuf;
+    public float curseDebuf;
+    public IReadOnlyList<string> perkNames = System.Array.Empty<string>();
+    /// <summary>Terms of the perk details panel, addressed by position.</summary>
+    public IReadOnlyList<string> perkDetails = System.Array.Empty<string>();
+
+    public int arenaBaseDamage;
+    public float arenaBaseAttackSpeed;
+
+    public Vector2 bowButtonShown;
+    public Vector2 bowButtonParked;
+
+    /// <summary>Values of the hero controller, kept beside the stats so the feel is tuned in one file.</summary>
+    public ControllerData controller = new();
+
+    public sealed class ControllerData
+    {
+        public float moveSpeedArmed;
+        public float moveSpeedUnarmed;
+        public float turnSpeedArmed;
+        public float turnSpeedUnarmed;
+        public float rollReplenishCooldown;
+        public float extraGravity;
+        public float mass;
+        public float drag;
+    }
+
+    public static HeroData Load()
+    {
+        var root = DataFile.Read(File);
+        var stats = DataFile.Member(root, "stats", File, "");
+        var arena = DataFile.Member(root, "arena", File, "");
+        var bow = DataFile.Member(root, "bowButton", File, "");
+        var ctl = DataFile.Member(root, "controller", File, "");
+        var data = new HeroData
+        {
+            baseHp = PositiveInt(stats, "baseHp", "stats"),
+            baseDamage = NonNegativeInt(stats, "baseDamage", "stats"),
+            baseAttackSpeed = Positive(stats, "baseAttackSpeed", "stats"),
+            baseMaxRolls = NonNegativeInt(stats, "baseMaxRolls", "stats"),
+            baseArrowSpeed = Positive(stats, "baseArrowSpeed", "stats"),
+            baseMoveSpeed = Positive(stats, "baseMoveSpeed", "stats"),
+            deathDebuf = Positive(stats, "deathDebuf", "stats"),
+            curseDebuf = Positive(stats, "curseDebuf", "stats"),
+            perkNames = PerkNames(stats),
+            perkDetails = Terms(root, "perkDetails", ProcDetailsVidget.MinTerms),
+            arenaBaseDamage = NonNegativeInt(arena, "baseDamage", "arena"),
+            arenaBaseAttackSpeed = Positive(arena, "baseAttackSpeed", "arena"),
+            bowButtonShown = Point(bow, "shown", "bowButton"),
+            bowButtonParked = Point(bow, "parked", "bowButton"),
+            controller = new ControllerData
+            {
+                moveSpeedArmed = Positive(ctl, "moveSpeedArmed", "controller"),
+                moveSpeedUnarmed = Positive(ctl, "moveSpeedUnarmed", "controller"),
+                turnSpeedArmed = Positive(ctl, "turnSpeedArmed", "controller"),
+                turnSpeedUnarmed = Positive(ctl, "turnSpeedUnarmed", "controller"),
+                rollReplenishCooldown = Positive(ctl, "rollReplenishCooldown", "controller"),
+                extraGravity = NonNegative(ctl, "extraGravity", "controller"),
+                mass = Positive(ctl, "mass", "controller"),
+                drag = NonNegative(ctl, "drag", "controller"),
+            },
+        };
+        return data;
+    }
+
+    // The arrows and the stats window address the table by position, so the list cannot differ from the fixed one.
+    private static IReadOnlyList<string> PerkNames(JsonElement stats)
+    {
+        var names = new List<string>();
+        foreach (var (item, where) in DataFile.Array(stats, "perkNames", File, "stats"))
+        {
+            if (item.ValueKind != JsonValueKind.String) throw new DataFileException(File, where, "expected text");
+            names.Add(item.GetString()!);
+        }
+        if (!names.SequenceEqual(PerkIndex.Names, StringComparer.Ordinal))
+            throw new DataFileException(File, "stats.perkNames", "must be exactly " + string.Join(", ", PerkIndex.Names));
+        return names;
+    }
+
+    private static IReadOnlyList<string> Terms(JsonElement root, string name, int least)
+    {
+        var terms = new List<string>();
+        foreach (var (item, where) in DataFile.Array(root, name, File, ""))
+        {
+            if (item.ValueKind != JsonValueKind.String || item.GetString()!.Length == 0) throw new DataFileException(File, where, "expected a term");
+            terms.Add(item.GetString()!);
+        }
+        if (terms.Count < least) throw new DataFileException(File, name, $"needs at least {least} terms, has {terms.Count}");
+        return terms;
+    }
+
+    private static float Positive(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Float(obj, name, File, where);
+        return v > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
+    }
+
+    private static float NonNegative(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Float(obj, name, File, where);
+        return v >= 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
+    }
+
+    private static int PositiveInt(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Int(obj, name, File, where);
+        return v > 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
+    }
+
+    private static int NonNegativeInt(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Int(obj, name, File, where);
+        return v >= 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
+    }
+
+    private static Vector2 Point(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Member(obj, name, File, where);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
+            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
+            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y]");
+        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
+    }
+}
