@@ -9,6 +9,10 @@ public static class LocationBuilder
     /// <summary>How far the drawn ground reaches past the walk bounds, under the rim.</summary>
     public const float GroundMargin = 12f;
     public const float SpawnTriggerRadius = 0.5f;
+    /// <summary>Height of the zones' trigger volumes, enough to hold a standing hero.</summary>
+    public const float ZoneHeight = 3f;
+    public const float BoundaryHeight = 4f;
+    public const float BoundaryThickness = 2f;
 
     public static void Build(SceneKit kit, LocationPlan plan)
     {
@@ -36,13 +40,38 @@ public static class LocationBuilder
             var s = plan.Spawns[i];
             var go = new GameObject(kit.Host, $"EnemySpawner{i}", points) { layer = PhysicsLayers.SpawnPoints };
             go.transform.localPosition = s.Position;
+            var trigger = go.AddComponent<SphereCollider>();
+            trigger.isTrigger = true;
+            trigger.radius = SpawnTriggerRadius;
             var spawner = go.AddComponent<EnemySpawner>();
             spawner.enemies = (string[])s.Enemies.Clone();
             spawner.boss = s.Boss;
             kit.SpawnPoints.Add(spawner);
         }
 
+        Boundary(kit, layout, world);
         NavigationSystem.Of(kit.Host).SetGrid(plan.MakeGrid());
+    }
+
+    /// <summary>Unseen walls just outside the walk bounds, so nothing leaves the location.</summary>
+    private static void Boundary(SceneKit kit, LocationLayout layout, Transform parent)
+    {
+        var size = layout.max - layout.min;
+        var center = (layout.min + layout.max) * 0.5f;
+        var t = BoundaryThickness;
+        Wall(new Vector3(center.X, 0, layout.min.Y - t * 0.5f), new Vector3(size.X + t * 2f, BoundaryHeight, t));
+        Wall(new Vector3(center.X, 0, layout.max.Y + t * 0.5f), new Vector3(size.X + t * 2f, BoundaryHeight, t));
+        Wall(new Vector3(layout.min.X - t * 0.5f, 0, center.Y), new Vector3(t, BoundaryHeight, size.Y + t * 2f));
+        Wall(new Vector3(layout.max.X + t * 0.5f, 0, center.Y), new Vector3(t, BoundaryHeight, size.Y + t * 2f));
+
+        void Wall(Vector3 at, Vector3 extent)
+        {
+            var go = new GameObject(kit.Host, "Boundary", parent) { tag = ColliderTags.Enviroment };
+            go.transform.localPosition = at;
+            var box = go.AddComponent<BoxCollider>();
+            box.center = new Vector3(0, extent.Y * 0.5f, 0);
+            box.size = extent;
+        }
     }
 
     private static void Prop(SceneKit kit, PlacedProp prop, int index, Transform parent)
@@ -51,7 +80,7 @@ public static class LocationBuilder
         root.transform.localPosition = prop.Position;
         root.transform.localEulerAngles = new Vector3(0, prop.Yaw, 0);
         root.transform.localScale = new Vector3(prop.Scale);
-        if (prop.Kind.solid) root.tag = ColliderTags.Enviroment;
+        if (prop.Kind.solid) Solid(root, prop.Kind);
         var parts = prop.Kind.parts;
         for (var i = 0; i < parts.Count; i++)
         {
@@ -61,18 +90,48 @@ public static class LocationBuilder
         }
     }
 
+    /// <summary>A solid prop blocks walking, sight and arrows with a volume over its footprint.</summary>
+    private static void Solid(GameObject root, PropKind kind)
+    {
+        root.tag = ColliderTags.Enviroment;
+        if (kind.footprint == NavShape.Circle)
+        {
+            var capsule = root.AddComponent<CapsuleCollider>();
+            capsule.radius = kind.radius;
+            capsule.height = MathF.Max(kind.height, kind.radius * 2f);
+            capsule.center = new Vector3(0, capsule.height * 0.5f, 0);
+        }
+        else
+        {
+            var box = root.AddComponent<BoxCollider>();
+            box.size = new Vector3(kind.size.X, kind.height, kind.size.Y);
+            box.center = new Vector3(0, kind.height * 0.5f, 0);
+        }
+    }
+
     private static void Water(SceneKit kit, WaterArea w, Color color, int index, Transform parent)
     {
         var go = kit.Primitive($"Water{index}", PrimitiveType.Plane, new Vector3(w.at.X, 0.03f, w.at.Y), new Vector3(w.size.X, 1, w.size.Y), color, parent);
         go.transform.eulerAngles = new Vector3(0, w.yaw, 0);
         go.tag = ColliderTags.SwimSensor;
         go.GetComponent<MeshRenderer>()!.castShadows = false;
+        // the plane is scaled to the area, so a unit box spans it; it reaches from below the ground to above a hero
+        var zone = go.AddComponent<BoxCollider>();
+        zone.isTrigger = true;
+        zone.size = new Vector3(1, ZoneHeight, 1);
+        zone.center = new Vector3(0, ZoneHeight * 0.5f - 0.5f, 0);
     }
 
     private static void Poison(SceneKit kit, PoisonArea z, Color color, int index, Transform parent)
     {
         var root = new GameObject(kit.Host, $"Poison{index}", parent) { tag = ColliderTags.PoisonZone };
         root.transform.localPosition = new Vector3(z.at.X, 0f, z.at.Y);
+        // an upright capsule whose straight part covers the ground to a hero's height: a round zone
+        var zone = root.AddComponent<CapsuleCollider>();
+        zone.isTrigger = true;
+        zone.radius = z.radius;
+        zone.height = z.radius * 2f + ZoneHeight + 1f;
+        zone.center = new Vector3(0, ZoneHeight * 0.5f - 1f, 0);
         var d = z.radius * 2f;
         kit.Primitive("Puddle", PrimitiveType.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(d, 0.02f, d), color, root.transform)
             .GetComponent<MeshRenderer>()!.castShadows = false;
