@@ -26,7 +26,12 @@ public static class LocationBuilder
         for (var i = 0; i < layout.patches.Count; i++)
         {
             var p = layout.patches[i];
-            var patch = kit.Primitive($"Patch{i}", PrimitiveType.Plane, new Vector3(p.at.X, 0.01f + i * 0.001f, p.at.Y), new Vector3(p.size.X, 1, p.size.Y), p.color, world);
+            // each patch a hair above the one before, so overlapping paths never flicker
+            var at = new Vector3(p.at.X, 0.01f + i * 0.001f, p.at.Y);
+            var patch = p.round
+                ? kit.Primitive($"Patch{i}", PrimitiveType.Cylinder, at, new Vector3(p.size.X, 0.0005f, p.size.Y), p.color, world)
+                : kit.Primitive($"Patch{i}", PrimitiveType.Plane, at, new Vector3(p.size.X, 1, p.size.Y), p.color, world);
+            patch.GetComponent<MeshRenderer>()!.castShadows = false;
             patch.transform.eulerAngles = new Vector3(0, p.yaw, 0);
         }
         for (var i = 0; i < layout.water.Count; i++) Water(kit, layout.water[i], layout.waterColor, i, world);

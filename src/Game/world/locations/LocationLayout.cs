@@ -20,6 +20,8 @@ public sealed class GroundPatch
     public Vector2 size;
     public float yaw;
     public Color color;
+    /// <summary>Drawn as an ellipse inside the rectangle (a glade) rather than the rectangle itself (a path).</summary>
+    public bool round;
 }
 
 /// <summary>A rectangle of water the hero swims in.</summary>
@@ -164,13 +166,14 @@ public static class LocationLayouts
         }
         foreach (var (p, w) in Optional(root, "patches", file))
         {
-            LayoutJson.OnlyFields(p, file, w, ["at", "size", "yaw", "color"]);
+            LayoutJson.OnlyFields(p, file, w, ["at", "size", "yaw", "color", "round"]);
             layout.patches.Add(new GroundPatch
             {
                 at = LayoutJson.Vec2(p, "at", file, w),
                 size = LayoutJson.Vec2(p, "size", file, w),
                 yaw = DataFile.OptFloat(p, "yaw", file, w, 0f),
                 color = DataFile.ColorOf(p, "color", file, w),
+                round = DataFile.OptBool(p, "round", file, w, false),
             });
         }
         foreach (var (p, w) in Optional(root, "props", file))
