@@ -13,6 +13,8 @@ public static class LocationBuilder
     public const float ZoneHeight = 3f;
     public const float BoundaryHeight = 4f;
     public const float BoundaryThickness = 2f;
+    /// <summary>Water and puddles lie above every ground patch, so a path never shows through them.</summary>
+    public const float WaterLevel = 0.1f;
 
     public static void Build(SceneKit kit, LocationPlan plan)
     {
@@ -116,7 +118,7 @@ public static class LocationBuilder
 
     private static void Water(SceneKit kit, WaterArea w, Color color, int index, Transform parent)
     {
-        var go = kit.Primitive($"Water{index}", PrimitiveType.Plane, new Vector3(w.at.X, 0.03f, w.at.Y), new Vector3(w.size.X, 1, w.size.Y), color, parent);
+        var go = kit.Primitive($"Water{index}", PrimitiveType.Plane, new Vector3(w.at.X, WaterLevel, w.at.Y), new Vector3(w.size.X, 1, w.size.Y), color, parent);
         go.transform.eulerAngles = new Vector3(0, w.yaw, 0);
         go.tag = ColliderTags.SwimSensor;
         go.GetComponent<MeshRenderer>()!.castShadows = false;
@@ -124,7 +126,7 @@ public static class LocationBuilder
         var zone = go.AddComponent<BoxCollider>();
         zone.isTrigger = true;
         zone.size = new Vector3(1, ZoneHeight, 1);
-        zone.center = new Vector3(0, ZoneHeight * 0.5f - 0.5f, 0);
+        zone.center = new Vector3(0, ZoneHeight * 0.5f - 0.5f - WaterLevel, 0);
     }
 
     private static void Poison(SceneKit kit, PoisonArea z, Color color, int index, Transform parent)
@@ -138,7 +140,7 @@ public static class LocationBuilder
         zone.height = z.radius * 2f + ZoneHeight + 1f;
         zone.center = new Vector3(0, ZoneHeight * 0.5f - 1f, 0);
         var d = z.radius * 2f;
-        kit.Primitive("Puddle", PrimitiveType.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(d, 0.02f, d), color, root.transform)
+        kit.Primitive("Puddle", PrimitiveType.Cylinder, new Vector3(0, WaterLevel, 0), new Vector3(d, 0.02f, d), color, root.transform)
             .GetComponent<MeshRenderer>()!.castShadows = false;
         // a few low, see-through puffs over the puddle read as mist
         var mist = color with { a = 0.22f };
