@@ -65,6 +65,12 @@ public class LocationLayoutTests
     }
 
     [Fact]
+    public void Every_kind_a_spawn_point_may_draw_has_a_figure()
+    {
+        Assert.DoesNotContain(EnemyKinds.Ordinary, k => EnemyFigures.ModelOf(k) is null);
+    }
+
+    [Fact]
     public void Each_boss_lives_in_its_location()
     {
         static IEnumerable<string> Bosses(string scene) => LocationPlans.Get(scene).Spawns.Where(s => s.Boss).SelectMany(s => s.Enemies).Order();
