@@ -2,9 +2,12 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the location save can call it; the members are the ones it uses.
+/// <summary>The registry of a location's spawn points; the index in <see cref="allSpawn"/> is the index in the saved record.</summary>
 public class AllSpawners : Component
 {
+    /// <summary>The registered spawn points, in the layout's fixed order.</summary>
+    public EnemySpawner[] allSpawn = [];
+
     /// <summary>Fills the live enemy entries with a fresh state.</summary>
     public void Gen()
     {

@@ -16,6 +16,7 @@ public static class GameSetup
     {
         _ = ItemPresets.Shared;
         _ = SceneLayouts.All;
+        _ = LocationLayouts.All;
         _ = Clips.Value;
         _ = Pictures.Value;
         _ = WidgetsData.Shared;
