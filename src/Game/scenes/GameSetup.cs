@@ -22,6 +22,7 @@ public static class GameSetup
         _ = Animators.All;
         _ = Models.All;
         _ = HeroData.Shared;
+        _ = EnemyData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
