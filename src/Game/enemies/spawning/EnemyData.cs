@@ -58,13 +58,14 @@ public sealed class EnemyData
         public string publicName = "";
         public bool isSpecialHpBar;
         public bool skipKnokback;
+        public bool skipHeroDestination;
     }
 
     private static readonly string[] KindFields =
     {
         "name", "model", "family", "hp", "damage", "resist", "speed", "aggroInRange", "aggroOutRange", "aggroTimer", "upDelta",
         "rotationSpeed", "attackVolume", "attackReach", "bodyRadius", "bodyHeight", "passiveSpeed", "agressiveSpeed", "isGnus",
-        "publicName", "isSpecialHpBar", "skipKnokback",
+        "publicName", "isSpecialHpBar", "skipKnokback", "skipHeroDestination",
     };
 
     private static readonly string[] ModFields = { "name", "sprite", "hpBonus", "damageBonus", "armorBonus", "speedBonus", "poisonBonus" };
@@ -99,6 +100,7 @@ public sealed class EnemyData
                 publicName = DataFile.OptString(item, "publicName", File, where, ""),
                 isSpecialHpBar = DataFile.OptBool(item, "isSpecialHpBar", File, where, false),
                 skipKnokback = DataFile.OptBool(item, "skipKnokback", File, where, false),
+                skipHeroDestination = DataFile.OptBool(item, "skipHeroDestination", File, where, false),
             };
             if (!EnemyFamilies.IsKnown(k.family))
                 throw new DataFileException(File, DataFile.Join(where, "family"), $"unknown behaviour \"{k.family}\"");

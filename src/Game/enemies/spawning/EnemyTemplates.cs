@@ -52,6 +52,7 @@ public static class EnemyTemplates
         ctrl.aggroTimerBase = kind.aggroTimer;
         ctrl.upDelta = kind.upDelta;
         ctrl.skipKnokback = kind.skipKnokback;
+        ctrl.skipHeroDestination = kind.skipHeroDestination;
         ctrl.HpBar = hpBar;
         ctrl.stats = stats;
         stats.EnemyCtrl = ctrl;
