@@ -125,6 +125,31 @@ public class SpawningTests
     }
 
     [Fact]
+    public void A_registry_that_changed_length_regenerates_the_location()
+    {
+        var count = 2;
+        void Register(TestGame game)
+        {
+            var registry = game.Find<AllSpawners>();
+            var wires = WireControl.Find();
+            registry.allSpawn = Enumerable.Range(0, count)
+                .Select(i => EnemyRig.Point(game.Host, wires, new Vector3(6f * i, 0f, 8f), "Boar")).ToArray();
+            foreach (var p in registry.allSpawn) p.allSpwnrs = registry;
+        }
+
+        using var rig = new EnemyRig(beforeStart: Register);
+        var registry = rig.Game.Find<AllSpawners>();
+        registry.allSpawn[0].SaveDead();
+        Assert.Equal(new[] { "", "Boar" }, CurrentLocationData.EnemyType);
+
+        count = 3;
+        rig.Enter(Register);
+
+        Assert.Equal(new[] { "Boar", "Boar", "Boar" }, CurrentLocationData.EnemyType);
+        Assert.Equal(new[] { "Boar", "Boar", "Boar" }, rig.Game.Find<AllSpawners>().allSpawn.Select(p => p.enemyName));
+    }
+
+    [Fact]
     public void A_chest_guard_or_unregistered_point_saves_nothing_at_its_death()
     {
         using var rig = new EnemyRig();
