@@ -21,12 +21,14 @@ internal sealed class GameWindow
     private CanvasRenderer? _canvas;
     private IAudioBackend? _audio;
     private int _appliedFrameRate = int.MinValue;
+    private readonly InputEdges _edges;
 
     public GameWindow(GameHost host, LaunchOptions options)
     {
         _host = host;
         _options = options;
         _log = host.Log;
+        _edges = new InputEdges(line => _log.Info(line));
     }
 
     /// <summary>Opens the window, starts <paramref name="firstScene"/> and runs until closed (or for --frames); the exit code.</summary>
@@ -62,6 +64,7 @@ internal sealed class GameWindow
         {
             // Sounds and streams go before the device, and the device before the window.
             _audio?.Dispose();
+            _edges.Dispose();
             _canvas?.Dispose();
             _world?.Dispose();
             Raylib.CloseWindow();
@@ -79,14 +82,16 @@ internal sealed class GameWindow
             var minimised = Raylib.IsWindowMinimized();
             if (!minimised)
             {
-                InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight);
+                InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight, _edges);
                 _host.Loop.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             }
             // The loop feeds the music streams; while it stands still they still need feeding.
             else _audio?.Update();
             Raylib.BeginDrawing();
             if (!minimised) DrawFrame();
+            // Drawing ends with Raylib's input poll: keep what it saw for the next frame.
             Raylib.EndDrawing();
+            _edges.Collect();
         }
         return 0;
     }
@@ -97,7 +102,7 @@ internal sealed class GameWindow
         for (var frame = 1; frame <= frames; frame++)
         {
             UpdateScreenSize();
-            InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight);
+            InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight, _edges);
             _host.Loop.Step(FixedFrameSeconds);
             Raylib.BeginDrawing();
             DrawFrame();
@@ -107,6 +112,7 @@ internal sealed class GameWindow
                 return 1;
             }
             Raylib.EndDrawing();
+            _edges.Collect();
         }
         _log.Info($"ran {frames} frames");
         return 0;

@@ -11,7 +11,7 @@ internal static class InputMapper
 {
     private const int Pad = 0;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    public static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
     private static readonly (PadButton Button, RlPadButton Raylib)[] PadButtons =
     {
@@ -29,11 +29,13 @@ internal static class InputMapper
         (PadButton.DpadRight, RlPadButton.LeftFaceRight),
     };
 
-    private static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+    public static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
-    public static void Fill(Islebow.Engine.Input input, int renderWidth, int renderHeight)
+    /// <summary>Writes the state and the edges seen since the last frame, then clears the edges.</summary>
+    public static void Fill(Islebow.Engine.Input input, int renderWidth, int renderHeight, InputEdges edges)
     {
-        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        foreach (var (key, raylib) in Keys)
+            input.SetKey(key, Raylib.IsKeyDown(raylib), edges.KeyPressed(raylib), edges.KeyReleased(raylib));
 
         // Raylib measures the pointer from the top left in window units; the game wants render pixels from the bottom left.
         var mouse = Raylib.GetMousePosition();
@@ -42,7 +44,9 @@ internal static class InputMapper
         var x = mouse.X * renderWidth / screenW;
         var y = (screenH - mouse.Y) * renderHeight / screenH;
         input.SetMousePosition(new Vector2(x, y));
-        for (var i = 0; i < MouseButtons.Length; i++) input.SetMouseButton(i, Raylib.IsMouseButtonDown(MouseButtons[i]));
+        for (var i = 0; i < MouseButtons.Length; i++)
+            input.SetMouseButton(i, Raylib.IsMouseButtonDown(MouseButtons[i]), edges.MousePressed(i), edges.MouseReleased(i));
+        edges.Clear();
 
         var present = Raylib.IsGamepadAvailable(Pad);
         input.gamepadPresent = present;

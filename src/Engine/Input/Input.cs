@@ -33,6 +33,11 @@ public sealed class Input
     private readonly HashSet<GamepadButton> _padHeld = new(), _padDown = new(), _padUp = new();
     private readonly bool[] _mouseHeld = new bool[3], _mouseDown = new bool[3], _mouseUp = new bool[3];
 
+    // What a button or key turns to at the next frame, when both its edges came between two frames.
+    private readonly bool?[] _mouseDue = new bool?[3];
+    private readonly Dictionary<Key, bool> _keyDue = new();
+    private readonly List<KeyValuePair<Key, bool>> _keyDueNow = new();
+
     private sealed class Finger
     {
         public Vector2 position, previous;
@@ -57,6 +62,19 @@ public sealed class Input
     {
         _down.Clear(); _up.Clear(); _padDown.Clear(); _padUp.Clear();
         Array.Clear(_mouseDown); Array.Clear(_mouseUp);
+        for (var b = 0; b < _mouseDue.Length; b++)
+        {
+            if (_mouseDue[b] is not { } due) continue;
+            _mouseDue[b] = null;
+            SetMouseButton(b, due);
+        }
+        if (_keyDue.Count > 0)
+        {
+            _keyDueNow.Clear();
+            _keyDueNow.AddRange(_keyDue);
+            _keyDue.Clear();
+            foreach (var (key, due) in _keyDueNow) SetKey(key, due);
+        }
         _previousMouse = mousePosition;
         mouseScrollDelta = Vector2.Zero;
         foreach (var (id, f) in _fingers.ToArray())
@@ -73,6 +91,26 @@ public sealed class Input
         else if (!held && _held.Remove(key)) _up.Add(key);
     }
 
+    /// <summary>
+    /// Writes a key's state together with the edges the front end saw since the last frame. A key pressed and let go
+    /// again between two frames is down this frame and up the next; one let go and pressed again is up now, down next.
+    /// </summary>
+    public void SetKey(Key key, bool held, bool pressedSinceLastFrame, bool releasedSinceLastFrame)
+    {
+        var was = _held.Contains(key);
+        if (pressedSinceLastFrame && !held && !was)
+        {
+            SetKey(key, true);
+            _keyDue[key] = false;
+        }
+        else if (releasedSinceLastFrame && held && was)
+        {
+            SetKey(key, false);
+            _keyDue[key] = true;
+        }
+        else if (!_keyDue.ContainsKey(key)) SetKey(key, held);
+    }
+
     public void SetGamepadButton(GamepadButton button, bool held)
     {
         if (held && _padHeld.Add(button)) _padDown.Add(button);
@@ -85,6 +123,28 @@ public sealed class Input
         if (held && !_mouseHeld[button]) _mouseDown[button] = true;
         if (!held && _mouseHeld[button]) _mouseUp[button] = true;
         _mouseHeld[button] = held;
+    }
+
+    /// <summary>
+    /// Writes a mouse button's state together with the edges the front end saw since the last frame, so a click whose
+    /// press and release both came between two frames (a touchpad tap, a quick or synthetic click) still counts: down
+    /// this frame, up the next.
+    /// </summary>
+    public void SetMouseButton(int button, bool held, bool pressedSinceLastFrame, bool releasedSinceLastFrame)
+    {
+        if (button is < 0 or > 2) return;
+        var was = _mouseHeld[button];
+        if (pressedSinceLastFrame && !held && !was)
+        {
+            SetMouseButton(button, true);
+            _mouseDue[button] = false;
+        }
+        else if (releasedSinceLastFrame && held && was)
+        {
+            SetMouseButton(button, false);
+            _mouseDue[button] = true;
+        }
+        else if (_mouseDue[button] is null) SetMouseButton(button, held);
     }
 
     public void SetMousePosition(Vector2 pixels) => mousePosition = pixels;

@@ -82,8 +82,7 @@ public static class AtomicFile
         string movedText;
         try
         {
-            aside = FreeCorruptName(full, clock);
-            File.Move(full, aside);
+            aside = MoveAside(full, clock);
             movedText = $"moved it aside as {Path.GetFileName(aside)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,6 +112,16 @@ public static class AtomicFile
         return recovered is null
             ? new ReadOutcome<T>(ReadStatus.Defaults, null, aside)
             : new ReadOutcome<T>(ReadStatus.RecoveredFromBackup, recovered, aside);
+    }
+
+    /// <summary>Moves a player file that must not be used (nor overwritten) to a free "&lt;name&gt;.corrupt-&lt;time&gt;" beside
+    /// it and returns that path. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
+    public static string MoveAside(string path, GameClock clock)
+    {
+        var full = Path.GetFullPath(path);
+        var aside = FreeCorruptName(full, clock);
+        File.Move(full, aside);
+        return aside;
     }
 
     private static T ParseText<T>(Func<string, T> parse, string text) where T : class =>

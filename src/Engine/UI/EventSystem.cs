@@ -104,9 +104,16 @@ public sealed class EventSystem : IEngineSystem
 
         if (s.id == 0 || s.held || s.pressed) UpdateHover(data, hitObject);
 
+        // Let go of an earlier press and pressed anew in one frame (quick clicks): that release comes first.
+        var releasedEarlier = s.released && s.pressed && data.pressed;
+        if (releasedEarlier)
+        {
+            Move(data);
+            Release(data, hitObject);
+        }
         if (s.pressed) Press(data, hitObject, hit?.layer.canvas);
         if (data.pressed && (s.held || s.released)) Move(data);
-        if (s.released && data.pressed) Release(data, hitObject);
+        if (s.released && data.pressed && !releasedEarlier) Release(data, hitObject);
         if (s.scroll != 0f && hitObject is not null) Bubble<IScrollHandler>(hitObject, data, h => h.OnScroll(data));
 
         // Touches end their hover when lifted; the mouse keeps hovering.

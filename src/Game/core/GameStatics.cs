@@ -6,7 +6,6 @@ public static class GameStatics
     public static void Reset()
     {
         Inventory.Reset();
-        Inventory.Prefs = null;
         CurrentLocationData.Reset();
         MusicPlayer.ResetInstance();
     }

@@ -2,8 +2,10 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the level-up button can fill its screen; the members are the ones it calls.
+// Declared early so the level-up button and the drag widget can reach the level-up reward window; the members are the ones they call.
 public class NewLevelLoot : Component
 {
     public void FormScreen() { }
+
+    public void Refresh() { }
 }

@@ -22,6 +22,7 @@ public static class GameSetup
         _ = Animators.All;
         _ = Models.All;
         _ = HeroData.Shared;
+        _ = ItemWindowsData.Shared;
         _ = EnemyData.Shared;
     }
 
@@ -30,7 +31,6 @@ public static class GameSetup
         GameStatics.Reset();
         CheckData();
         var host = new GameHost(options);
-        Inventory.Prefs = new HostPrefs(host.Prefs);
         host.AddService(Clips.Value);
         host.AddService(Pictures.Value);
         var localization = new Localization(Languages.All, Languages.English, log: host.Log);

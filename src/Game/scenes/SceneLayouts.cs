@@ -3,22 +3,22 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>A scene's look: sky, ground and a few props, read from data/scenes.json.</summary>
-public sealed class SceneLayout
+/// <summary>A scene's look: sky, ground and a few props, read from data/scenes.json and shared, so read-only.</summary>
+public sealed record SceneLayout
 {
-    public required string name;
-    public Color sky;
-    public Color ground;
-    public float size;
-    public List<PropLayout> props = new();
+    public required string name { get; init; }
+    public Color sky { get; init; }
+    public Color ground { get; init; }
+    public float size { get; init; }
+    public IReadOnlyList<PropLayout> props { get; init; } = System.Array.Empty<PropLayout>();
 }
 
-public sealed class PropLayout
+public sealed record PropLayout
 {
-    public PrimitiveType shape;
-    public Vector3 at;
-    public Vector3 scale = Vector3.One;
-    public Color color;
+    public PrimitiveType shape { get; init; }
+    public Vector3 at { get; init; }
+    public Vector3 scale { get; init; } = Vector3.One;
+    public Color color { get; init; }
 }
 
 public static class SceneLayouts
@@ -44,12 +44,13 @@ public static class SceneLayouts
                 ground = DataFile.ColorOf(s, "ground", File, where),
                 size = DataFile.Float(s, "size", File, where),
             };
+            var props = new List<PropLayout>();
             foreach (var (p, pw) in DataFile.Array(s, "props", File, where))
             {
                 var shapeText = DataFile.String(p, "shape", File, pw);
                 if (!Enum.TryParse<PrimitiveType>(shapeText, out var shape))
                     throw new DataFileException(File, pw + ".shape", $"unknown shape \"{shapeText}\"");
-                layout.props.Add(new PropLayout
+                props.Add(new PropLayout
                 {
                     shape = shape,
                     at = Vec(p, "at", pw),
@@ -57,6 +58,7 @@ public static class SceneLayouts
                     color = DataFile.ColorOf(p, "color", File, pw),
                 });
             }
+            layout = layout with { props = props };
             if (!result.TryAdd(layout.name, layout)) throw new DataFileException(File, where + ".name", $"\"{layout.name}\" appears twice");
         }
         return result;

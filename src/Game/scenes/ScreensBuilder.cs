@@ -45,6 +45,7 @@ public static class ScreensBuilder
         BuildPlayingScreen(ui, canvas);
         BuildWindows(ui, canvas);
         BuildTop(ui, canvas);
+        ItemWindowsBuilder.Build(ui, canvas);
 
         if (wires is not null)
         {

@@ -5,5 +5,8 @@ namespace Islebow.Game;
 // Declared early so the screen manager can open its window; the members are the ones it calls.
 public class BarricadeVidget : Component
 {
+    /// <summary>The barricade's one cell (a drop target).</summary>
+    public ItemSlotScript? slot;
+
     public void FillSlot() { }
 }

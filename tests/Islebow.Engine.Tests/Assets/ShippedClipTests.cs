@@ -26,8 +26,11 @@ public sealed class ShippedClipTests
 
         Assert.Equal(AudioClip.DefaultSampleRate, clip.sampleRate);
         Assert.All(clip.samples, s => Assert.True(float.IsFinite(s)));
-        Assert.True(clip.samples.Max(Math.Abs) <= 1f);
-        Assert.True(SoundMeasure.Rms(clip.samples) > 0.02, $"{name} is nearly silent");
+        var peak = clip.samples.Max(Math.Abs);
+        Assert.True(peak <= 1f);
+        // quiet clips are quiet by their recipe's peak; the sound within it must still carry
+        Assert.Equal(Library.Value.Recipe(name).Peak, peak, 0.01f);
+        Assert.True(SoundMeasure.Rms(clip.samples) > 0.025 * peak, $"{name} is nearly silent");
         Assert.True(clip.length < 20f, $"{name} lasts {clip.length} s");
     }
 

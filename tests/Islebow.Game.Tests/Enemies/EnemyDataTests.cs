@@ -5,7 +5,7 @@ namespace Islebow.Game.Tests.Enemies;
 
 public class EnemyDataTests
 {
-    private const string Kind = """{ "name": "K", "model": "K", "family": "DynoAI", "hp": 10, "damage": 1, "resist": 0, "speed": 2, "aggroInRange": 8, "aggroOutRange": 12, "aggroTimer": 0.5, "upDelta": 2, "rotationSpeed": 5, "attackVolume": [1, 1, 1], "attackReach": 1, "bodyRadius": 0.4, "bodyHeight": 1.8 }""";
+    private const string Kind = """{ "name": "K", "family": "DynoAI", "hp": 10, "damage": 1, "resist": 0, "speed": 2, "aggroInRange": 8, "aggroOutRange": 12, "aggroTimer": 0.5, "upDelta": 2, "rotationSpeed": 5, "attackVolume": [1, 1, 1], "attackReach": 1, "bodyRadius": 0.4, "bodyHeight": 1.8 }""";
     private const string Mod = """{ "name": "M", "sprite": "mod_tough", "hpBonus": 0.5, "damageBonus": 0, "armorBonus": 0, "speedBonus": 0, "poisonBonus": 0 }""";
 
     private static EnemyData Parse(string kinds, string mods = Mod)

@@ -58,7 +58,7 @@ public sealed class InventoryAddTests : ItemStoreTest
         Inventory.AddItemFromPreset(Preset("Iron"), 3, place);
 
         Assert.Equal(new[] { (0, 2), (1, 3) }, In(place).Select(i => (i.indexInLocation, i.quantity)));
-        Assert.Empty(Prefs.Ints);
+        Assert.False(Prefs.IsDirty);
     }
 
     [Fact]
@@ -72,9 +72,22 @@ public sealed class InventoryAddTests : ItemStoreTest
     }
 
     [Fact]
-    public void Without_a_key_value_store_the_counter_is_skipped()
+    public void The_counter_goes_to_the_running_hosts_store_however_that_host_was_made()
     {
-        Inventory.Prefs = null;
+        var other = new GameHost(new HostOptions { Seed = 7 });
+
+        Inventory.AddItemFromPreset(Preset("Wood"), 2, ItemPlace.Inventory);
+        GameHost.Current = Host;
+        Inventory.AddItemFromPreset(Preset("Wood"), 1, ItemPlace.Inventory);
+
+        Assert.Equal(2, other.Prefs.GetInt(ItemKeys.TotallyObtained("Wood")));
+        Assert.Equal(1, Host.Prefs.GetInt(ItemKeys.TotallyObtained("Wood")));
+    }
+
+    [Fact]
+    public void Without_a_running_host_the_counter_is_skipped()
+    {
+        GameHost.ClearCurrent();
 
         Inventory.AddItemFromPreset(Preset("Wood"), 2, ItemPlace.Inventory);
 

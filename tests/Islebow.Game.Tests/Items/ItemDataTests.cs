@@ -68,6 +68,34 @@ public sealed class ShippedItemDataTests
         }
     }
 
+    /// <summary>The catalogue as saves number it: a saved item's picture is its position here.</summary>
+    private static readonly string[] SavedPictureOrder =
+    {
+        "Wood", "Stone", "Grass", "Coin", "Copper Ore", "Iron Ore", "Silver Ore", "Gold Ore", "Obsidian Ore", "Copper",
+        "Iron", "Silver", "Gold", "Obsidian", "Bone", "Bones", "Meat", "Leather", "Needle", "Essence", "Cactus",
+        "Crystal", "Sap", "Candle", "Ember", "Snake Skin", "Dead Essence", "Жетоны Гильдии", "Silver Chisel", "Stone Axe",
+        "Stone Pick", "Copper Axe", "Copper Pick", "Iron Axe", "Iron Pick", "Golden Pick", "Stone Sickle", "Simple Bow",
+        "Stone Arrows", "Copper Arrows", "Poisoned Arrows", "Crystal Arrows", "Mushroom", "Berries", "Apple", "Banana",
+        "Stone Skin Potion", "Experience Potion", "Regeneration Potion", "Antidote Potion", "Crit Potion", "Map Reveal Potion",
+        "Kick", "Arrow Rain", "Windrun", "Split Shots", "Barrage", "Mini Grenades", "Chipped Emerald", "Chipped Ruby",
+        "Chipped Sapphire", "Chipped Topaz", "Small Emerald", "Small Ruby", "Small Sapphire", "Small Topaz", "Emerald",
+        "Ruby", "Sapphire", "Topaz", "Perfect Emerald", "Perfect Ruby", "Perfect Sapphire", "Perfect Topaz", "Simple Hat",
+        "Copper Dagger", "Feather Seed", "Lucky Dice", "Sharp Hook", "Stone Hummer", "Thorned Collar", "Lucky Clever",
+        "Bandit Mask", "Shaving Blade", "Bear Claws", "Green Diadem", "Rogue Hood", "Fine Quiver", "Bloodstone",
+        "Golden Axe", "Hunter Bow", "Leather Vest", "Leather Boots", "Wool Gloves", "Wooden Shield", "Common Ring",
+        "Rare Ring", "Magic Ring", "Bone Ring", "Moon Ring",
+    };
+
+    [Fact]
+    public void Every_picture_is_named_after_its_item_and_the_catalogue_keeps_its_saved_order()
+    {
+        Assert.All(Data.All, p => Assert.Equal(p.itemName, Data.PictureNames[p.spriteID]));
+        Assert.Equal(Data.All.Count, Data.PictureNames.Count);
+        // pictures may only be added at the end: an old save would show the wrong ones otherwise
+        Assert.True(Data.PictureNames.Count >= SavedPictureOrder.Length);
+        Assert.Equal(SavedPictureOrder, Data.PictureNames.Take(SavedPictureOrder.Length));
+    }
+
     [Fact]
     public void Pictures_95_to_99_are_rings_since_the_ring_shop_draws_its_pictures_from_there()
     {

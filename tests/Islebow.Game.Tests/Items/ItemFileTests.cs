@@ -260,6 +260,61 @@ public sealed class ItemFileTests : ItemFileTest
         Assert.Single(ItemFile.Parse(File.ReadAllText(FilePath + AtomicFile.BackupSuffix)).listOfStuff);
     }
 
+    private static string Entry(ItemClass item) => JsonRecord.Write(item);
+
+    private static string Placeless(string name) => Entry(Item(name, slot: 7)).Replace("\"location\":\"Inventory\"", "\"location\":null");
+
+    private string[] FileWarnings() =>
+        Game.Host.Log.Recent.Where(l => l.Level == LogLevel.Warning && l.Text.Contains(ItemFile.FileName)).Select(l => l.Text).ToArray();
+
+    [Fact]
+    public void A_null_entry_is_skipped_with_a_line_in_the_log_and_makes_no_ghost_item()
+    {
+        OneTimeStepsDone(Game.Prefs);
+        WriteRaw($"{{\"listOfStuff\":[null,{Entry(Item("Wood", slot: 3))},null]}}");
+
+        var saver = StartHome();
+        saver.Save();
+
+        Assert.Equal(new[] { ("Wood", ItemPlace.Inventory, 3) }, Cells(Store));
+        Assert.Equal(Cells(Store), Cells(FileItems()));
+        Assert.Equal(2, FileWarnings().Length);
+    }
+
+    [Fact]
+    public void An_item_without_a_place_goes_to_the_lowest_free_bag_cell_and_stays_there()
+    {
+        OneTimeStepsDone(Game.Prefs);
+        WriteRaw($"{{\"listOfStuff\":[{Entry(Item("Wood", slot: 0))},{Placeless("Ruby")},{Entry(Item("Stone", slot: 1))},"
+            + $"{Entry(Item("Iron", ItemPlace.Woodbox0, 2))},{Placeless("Topaz")}]}}");
+
+        var saver = StartHome();
+        saver.Save();
+
+        var expected = new[]
+        {
+            ("Wood", ItemPlace.Inventory, 0), ("Ruby", ItemPlace.Inventory, 2), ("Stone", ItemPlace.Inventory, 1),
+            ("Iron", ItemPlace.Woodbox0, 2), ("Topaz", ItemPlace.Inventory, 3),
+        };
+        Assert.Equal(expected, Cells(Store));
+        Assert.Equal(expected, Cells(FileItems()));
+        Assert.Equal(2, FileWarnings().Length);
+    }
+
+    [Fact]
+    public void An_item_without_a_place_is_skipped_with_a_line_in_the_log_when_the_bag_is_full()
+    {
+        OneTimeStepsDone(Game.Prefs);
+        var bag = Enumerable.Range(0, ItemPlace.InventorySize).Select(i => Entry(Item("Wood" + i, slot: i)));
+        WriteRaw($"{{\"listOfStuff\":[{Placeless("Ruby")},{string.Join(",", bag)}]}}");
+
+        StartHome();
+
+        Assert.Equal(ItemPlace.InventorySize, Store.Count);
+        Assert.DoesNotContain(Store, i => i.itemName == "Ruby");
+        Assert.Contains("Ruby", Assert.Single(FileWarnings()));
+    }
+
     private SaveLoadJSON StartHomeWithStepsDone()
     {
         OneTimeStepsDone(Game.Prefs);

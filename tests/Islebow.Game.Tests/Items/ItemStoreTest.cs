@@ -1,32 +1,26 @@
+using Islebow.Engine;
 using Islebow.Game;
 
 namespace Islebow.Game.Tests.Items;
 
-/// <summary>In-memory stand-in for the key-value store.</summary>
-public sealed class MemoryKeyValues : IKeyValues
-{
-    public readonly Dictionary<string, int> Ints = new();
-
-    public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
-
-    public void SetInt(string key, int value) => Ints[key] = value;
-}
-
-/// <summary>Base for tests of the static item store: each test starts with an empty store and fresh counters.</summary>
+/// <summary>Base for tests of the static item store: each test starts with an empty store and a bare in-memory host.</summary>
 public abstract class ItemStoreTest : IDisposable
 {
-    protected readonly MemoryKeyValues Prefs = new();
+    protected readonly GameHost Host;
 
     protected ItemStoreTest()
     {
         Inventory.Reset();
-        Inventory.Prefs = Prefs;
+        Host = new GameHost();
     }
+
+    /// <summary>The running host's key-value store, where the obtained counters go.</summary>
+    protected KeyValueStore Prefs => Host.Prefs;
 
     public void Dispose()
     {
         Inventory.Reset();
-        Inventory.Prefs = null;
+        GameHost.ClearCurrent();
         GC.SuppressFinalize(this);
     }
 

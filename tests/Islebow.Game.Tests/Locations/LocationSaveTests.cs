@@ -112,6 +112,95 @@ public class LocationSaveTests
         var aside = Assert.Single(Directory.GetFiles(game.DataDir, FileName + AtomicFile.CorruptSuffix + "*"));
         Assert.Equal(broken, File.ReadAllText(aside));
         Assert.Contains(game.Host.Log.Recent, l => l.Level == LogLevel.Warning && l.Text.Contains(FileName));
+        // written back at once, so leaving before the first periodic save keeps it
+        Assert.Equal(new[] { "Wolf", "" }, ReadFile(game).enemyTypes);
+        Assert.Equal(new Vector3(1.5f, 0f, -2f), ReadFile(game).departurePos);
+    }
+
+    private static string[] LinesAbout(TestGame game, string file) =>
+        game.Host.Log.Recent.Where(l => l.Text.Contains(file)).Select(l => l.Text).ToArray();
+
+    [Theory]
+    [InlineData(Trouble.FewerSmallPlaces)]
+    [InlineData(Trouble.MoreSpawners)]
+    [InlineData(Trouble.FewerPoints)]
+    [InlineData(Trouble.KindsShortOfCharges)]
+    public void A_file_that_no_longer_fits_the_scene_is_moved_aside_before_the_location_is_made_again(Trouble trouble)
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var record = Saved();
+        switch (trouble)
+        {
+            case Trouble.FewerSmallPlaces: record.smallPlaces.RemoveAt(0); break;
+            case Trouble.MoreSpawners: record.enemyTypes.Add("Bat"); break;
+            case Trouble.FewerPoints: record.charges.RemoveAt(1); record.revealed.RemoveAt(1); record.monuments.RemoveAt(1); break;
+            case Trouble.KindsShortOfCharges: record.monuments.RemoveAt(1); break;
+        }
+        WriteFile(game, record);
+        var old = File.ReadAllText(game.DataFile(FileName));
+
+        Enter(game);
+
+        var aside = Assert.Single(Directory.GetFiles(game.DataDir, FileName + AtomicFile.CorruptSuffix + "*"));
+        Assert.Equal(old, File.ReadAllText(aside));
+        Assert.Equal(new[] { "Fresh", "Fresh" }, ReadFile(game).enemyTypes);
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(LinesAbout(game, FileName)));
+    }
+
+    [Fact]
+    public void A_backup_that_no_longer_fits_is_moved_aside_too()
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var record = Saved();
+        record.enemyTypes.Add("Bat");
+        var path = game.DataFile(FileName);
+        var old = JsonRecord.Write(record);
+        File.WriteAllText(path + AtomicFile.BackupSuffix, old);
+        File.WriteAllText(path, "garbage {{");
+
+        Enter(game);
+
+        var aside = Directory.GetFiles(game.DataDir, FileName + "*" + AtomicFile.CorruptSuffix + "*").Select(File.ReadAllText).ToList();
+        Assert.Contains("garbage {{", aside);
+        Assert.Contains(old, aside);
+        Assert.False(File.Exists(path + AtomicFile.BackupSuffix));
+        Assert.Equal(new[] { "Fresh", "Fresh" }, ReadFile(game).enemyTypes);
+    }
+
+    [Fact]
+    public void A_location_made_again_for_its_wiped_counter_says_so()
+    {
+        using var game = NewGame(totalGenerated: 0);
+        SizeLive();
+        WriteFile(game, Saved());
+
+        Enter(game);
+
+        Assert.Equal("Fresh", CurrentLocationData.EnemyType[0]);
+        Assert.Contains(LocationKeys.TotalGenerated(Location), Assert.Single(LinesAbout(game, FileName)));
+    }
+
+    [Theory]
+    [InlineData("\"NaN\"", "0", "0")]
+    [InlineData("1", "\"Infinity\"", "2")]
+    [InlineData("1", "0", "\"-Infinity\"")]
+    public void A_position_that_is_not_a_number_reads_as_the_origin_and_keeps_the_rest(string x, string y, string z)
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var text = JsonRecord.Write(Saved()).Replace("{\"x\":1.5,\"y\":0,\"z\":-2}", $"{{\"x\":{x},\"y\":{y},\"z\":{z}}}");
+        Assert.DoesNotContain("\"x\":1.5", text);
+        File.WriteAllText(game.DataFile(FileName), text);
+
+        Enter(game);
+
+        Assert.Equal(Vector3.Zero, CurrentLocationData.departurePos);
+        Assert.Equal(new[] { "Wolf", "" }, CurrentLocationData.EnemyType);
+        Assert.Equal(new[] { 2, 0 }, CurrentLocationData.charges);
+        Assert.Single(LinesAbout(game, FileName));
+        Assert.Empty(Directory.GetFiles(game.DataDir, FileName + AtomicFile.CorruptSuffix + "*"));
     }
 
     [Theory]

@@ -115,4 +115,84 @@ public class ScreenInputTests
         Assert.True(s.Ui.someScreenOpened);
         Assert.Equal(new[] { "MapV" }, s.DrawnWindows());
     }
+
+    [Theory]
+    [InlineData(GamepadButton.North)]
+    [InlineData(GamepadButton.East)]
+    public void Pad_buttons_open_nothing_beneath_the_settings_and_closing_them_lets_the_game_run(GamepadButton button)
+    {
+        using var s = new ScreenScene();
+        var settings = Settings();
+        settings.Open();
+
+        s.Input.TapButton(button);
+
+        Assert.False(s.Ui.someScreenOpened);
+        Assert.Empty(s.DrawnWindows());
+        Assert.Equal(0f, Time.timeScale);
+        settings.Close();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_game_stays_paused_until_both_the_screen_and_the_settings_are_closed()
+    {
+        using var s = new ScreenScene();
+        var settings = Settings();
+
+        s.Ui.ShowScreen(ScreenName.Inventory);
+        settings.Open();
+        settings.Close();
+        Assert.True(s.Ui.someScreenOpened);
+        Assert.Equal(0f, Time.timeScale);
+
+        settings.Open();
+        s.Ui.CloseAll();
+        Assert.Equal(0f, Time.timeScale);
+        settings.Close();
+        Assert.Equal(1f, Time.timeScale);
+
+        // A dialog keeps the game running, and so does closing the settings above it.
+        s.Ui.ShowDialog();
+        settings.Open();
+        settings.Close();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void No_screen_opens_beneath_the_settings_window()
+    {
+        using var s = new ScreenScene();
+        var settings = Settings();
+        settings.Open();
+
+        s.Ui.ShowScreen(ScreenName.Storage);
+        s.Ui.ShowDialog();
+
+        Assert.False(s.Ui.someScreenOpened);
+        Assert.Empty(s.DrawnWindows());
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_pad_start_button_does_what_Esc_does()
+    {
+        using var s = new ScreenScene();
+        var settings = Settings();
+
+        s.Input.TapButton(GamepadButton.Start);
+        Assert.True(settings.IsOpen);
+        Assert.Equal(0f, Time.timeScale);
+
+        s.Input.TapButton(GamepadButton.Start);
+        Assert.False(settings.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+
+        s.Input.TapButton(GamepadButton.North);
+        Assert.True(s.Ui.someScreenOpened);
+        s.Input.TapButton(GamepadButton.Start);
+        Assert.False(s.Ui.someScreenOpened);
+        Assert.False(settings.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

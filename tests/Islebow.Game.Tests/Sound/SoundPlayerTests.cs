@@ -41,7 +41,8 @@ public sealed class SoundPlayerTests
 
         var played = s.TakePlayed();
         Assert.Equal(20, played.Count);
-        Assert.True(source.isPlaying);
+        // on its main voice or, for the steps and shots, as one-shots beside it
+        Assert.True(source.isPlaying || s.Audio.IsPlaying(played[^1].VoiceId));
         Assert.All(others, o => Assert.False(o.isPlaying));
         Assert.All(played, p =>
         {

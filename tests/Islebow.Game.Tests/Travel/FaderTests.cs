@@ -202,4 +202,31 @@ public class FaderTests
         Assert.NotEqual(fader.gameObject, hit);
         Assert.NotEqual(fader.Fader2.gameObject, hit);
     }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.7f)]
+    [InlineData(0.9f)]
+    public void A_trip_started_during_the_fade_in_stays_dark_until_its_scene_loads(float startedAfter)
+    {
+        using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1));
+        game.Load(SceneName.Home);
+        game.Host.Loop.RunSeconds(startedAfter, Frame);
+        var fader = game.Find<Fader>();
+        var loads = new List<string>();
+        game.Host.Scenes.SceneLoaded += s => loads.Add(s.name);
+
+        fader.GoDarkwood();
+        // the fade-in's own end (1 s after the start) must not hide the faders of the trip
+        for (var frame = 0; loads.Count == 0 && frame < 60; frame++)
+        {
+            Assert.True(fader.Img!.enabled, $"the fade was hidden {frame} frames into the trip");
+            Assert.True(fader.Fader2!.gameObject.activeSelf, $"the second fade was hidden {frame} frames into the trip");
+            Assert.True(fader.Fader2.localScale.X <= Fader.Fader2LargeScale);
+            game.Host.Loop.Run(1, Frame);
+        }
+
+        Assert.Equal(new[] { SceneName.Darkwood }, loads);
+        Assert.Equal(1f, fader.Img!.color.a, 2);
+    }
 }

@@ -14,9 +14,6 @@ public static class Inventory
     /// <summary>Every item, in an order that matters: "first" and "last" mean positions in this list.</summary>
     public static readonly List<ItemClass> allItemsExistingInGame = new();
 
-    /// <summary>Where the obtained counters live; with none set the counters are skipped.</summary>
-    public static IKeyValues? Prefs { get; set; }
-
     /// <summary>Empties the store (a fresh game, or a test).</summary>
     public static void Reset() => allItemsExistingInGame.Clear();
 
@@ -268,8 +265,9 @@ public static class Inventory
 
     private static void RaiseObtained(string itemName, int count)
     {
-        var prefs = Prefs;
-        if (prefs is null) return;
+        // the running host's store, however the host was made; with no host running there is nowhere to count
+        if (!GameHost.HasCurrent) return;
+        var prefs = GameHost.Current.Prefs;
         var key = ItemKeys.TotallyObtained(itemName);
         prefs.SetInt(key, prefs.GetInt(key) + count);
     }

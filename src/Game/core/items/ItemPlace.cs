@@ -29,6 +29,9 @@ public static class ItemPlace
     public const string Delete = "Delete";
     public const string Info = "Info";
 
+    /// <summary>The place the small and large loot layouts name their cells by.</summary>
+    public const string Loot = "Loot";
+
     /// <summary>The hero's bag holds slots 0 to 19; every place but the equipment is searched below this for a free slot.</summary>
     public const int InventorySize = 20;
 

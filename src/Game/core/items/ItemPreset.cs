@@ -2,28 +2,31 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>A designer-made kind of item; instances are copied from it. Read, never written.</summary>
-public sealed class ItemPreset
+/// <summary>
+/// A designer-made kind of item; instances are copied from it. Shared by every scene, so it cannot be written: a scene
+/// that needs a changed kind makes its own copy (<c>preset with { ... }</c>).
+/// </summary>
+public sealed record ItemPreset
 {
-    public string itemName = "";
-    public string type = ItemType.Resource;
-    public string classOfRelic = ItemRelicClass.Potion;
-    public int toolPower;
-    public int instantHealing;
-    public int tickHealing;
-    public int durationHealing;
-    public float cooldown;
-    public Sprite? image;
+    public string itemName { get; init; } = "";
+    public string type { get; init; } = ItemType.Resource;
+    public string classOfRelic { get; init; } = ItemRelicClass.Potion;
+    public int toolPower { get; init; }
+    public int instantHealing { get; init; }
+    public int tickHealing { get; init; }
+    public int durationHealing { get; init; }
+    public float cooldown { get; init; }
+    public Sprite? image { get; init; }
     /// <summary>Index of <see cref="image"/> in the item picture catalogue.</summary>
-    public int spriteID;
-    public bool stackable = true;
-    public string info = "";
-    public string BaseAbility1 = "";
-    public string BaseAbility2 = "";
-    public string BaseAbility3 = "";
-    public float BaseValue1;
-    public float BaseValue2;
-    public float BaseValue3;
+    public int spriteID { get; init; }
+    public bool stackable { get; init; } = true;
+    public string info { get; init; } = "";
+    public string BaseAbility1 { get; init; } = "";
+    public string BaseAbility2 { get; init; } = "";
+    public string BaseAbility3 { get; init; } = "";
+    public float BaseValue1 { get; init; }
+    public float BaseValue2 { get; init; }
+    public float BaseValue3 { get; init; }
 
     /// <summary>A new item of this kind with the given quantity, lying at the default place.</summary>
     public ItemClass MakeItem(int quantity) => new()

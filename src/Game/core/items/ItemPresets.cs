@@ -30,9 +30,8 @@ public sealed class ItemPresets
         PictureNames = pictureNames;
         Pictures = pictureNames.Select(n => new Sprite(n)).ToList();
         _pictureIndex = pictureIndex;
-        foreach (var preset in presets) preset.image = Pictures[preset.spriteID];
-        All = presets;
-        _byName = presets.ToDictionary(p => p.itemName, StringComparer.Ordinal);
+        All = presets.Select(p => p with { image = Pictures[p.spriteID] }).ToList();
+        _byName = All.ToDictionary(p => p.itemName, StringComparer.Ordinal);
     }
 
     /// <summary>The shipped data, read on first use.</summary>
@@ -117,14 +116,13 @@ public sealed class ItemPresets
 
         if (preset.itemName.Length == 0) throw new DataFileException(f, DataFile.Join(where, "itemName"), "empty");
         // The description term defaults to the item's own name, which reads well until a translation exists.
-        if (!obj.TryGetProperty("info", out _)) preset.info = preset.itemName;
+        if (!obj.TryGetProperty("info", out _)) preset = preset with { info = preset.itemName };
         if (!ItemType.IsKnown(preset.type))
             throw new DataFileException(f, DataFile.Join(where, "type"), $"unknown item type \"{preset.type}\"");
 
         var image = DataFile.String(obj, "image", f, where);
         if (!pictureIndex.TryGetValue(image, out var id))
             throw new DataFileException(f, DataFile.Join(where, "image"), $"picture \"{image}\" is not in {PicturesFile}");
-        preset.spriteID = id;
-        return preset;
+        return preset with { spriteID = id };
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Islebow.Engine;
 
 namespace Islebow.Game;
@@ -34,9 +35,16 @@ public class SaveLoadLocation : Component
 
     public void Load()
     {
-        // the counter is checked first: a wiped store means a fresh location even with a file present
-        if (Prefs.GetInt(LocationKeys.TotalGenerated(locationName)) <= 0 || saveFile.Length == 0 || !File.Exists(saveFile))
+        if (saveFile.Length == 0 || !File.Exists(saveFile))
         {
+            GenerateNewSave();
+            return;
+        }
+        // the counter is checked before the file: a wiped store means a fresh location even with a file present
+        var generated = Prefs.GetInt(LocationKeys.TotalGenerated(locationName));
+        if (generated <= 0)
+        {
+            Host.Log.Info($"{FileName} is there but {LocationKeys.TotalGenerated(locationName)} is {generated}; generating the location again.");
             GenerateNewSave();
             return;
         }
@@ -48,12 +56,21 @@ public class SaveLoadLocation : Component
             GenerateNewSave();
             return;
         }
+        var recovered = read.Status == ReadStatus.RecoveredFromBackup;
         if (Mismatch(record) is string why)
         {
-            // a scene changed since the file was written: old entries would land on the wrong objects
-            Host.Log.Warning($"{Path.GetFileName(saveFile)} no longer fits the location ({why}); generating it afresh.");
+            // a scene changed since the file was written: old entries would land on the wrong objects, and the
+            // fresh state must not silently replace the old one either
+            var source = recovered ? saveFile + AtomicFile.BackupSuffix : saveFile;
+            Host.Log.Warning($"{Path.GetFileName(source)} no longer fits the location ({why}); {MoveAside(source)}; generating it afresh.");
             GenerateNewSave();
             return;
+        }
+        if (!IsFinite(record.departurePos))
+        {
+            // a hand-edited or damaged position: the place a fresh location uses, keeping everything else
+            Host.Log.Warning($"{FileName} holds a departure position that is not a number ({Text(record.departurePos)}); the hero starts at the origin.");
+            record.departurePos = Vector3.Zero;
         }
 
         for (var i = 0; i < record.smallPlaces.Count; i++) CurrentLocationData.smallPlaces[i] = record.smallPlaces[i];
@@ -70,7 +87,28 @@ public class SaveLoadLocation : Component
         allSpawners?.Load();
         smallResHelper?.Load();
         monumentControl?.Load();
+        // the broken file went aside and a missing file never falls back to the backup: put the state back now
+        if (recovered) Save();
     }
+
+    private string FileName => Path.GetFileName(saveFile);
+
+    private string MoveAside(string path)
+    {
+        try
+        {
+            return $"moved it aside as {Path.GetFileName(AtomicFile.MoveAside(path, Host.Clock))}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not move it aside ({e.Message.ReplaceLineEndings(" ")})";
+        }
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static string Text(Vector3 v) =>
+        string.Join(", ", new[] { v.X, v.Y, v.Z }.Select(f => f.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     public void GenerateNewSave()
     {

@@ -94,13 +94,33 @@ public class UIController : Component
     protected override void Update()
     {
         var input = Host.Input;
-        if (input.gamepadPresent)
+        var pad = input.gamepadPresent;
+        // Start is the pad's Esc, so a pad player can always close what is open.
+        if (input.GetKeyDown(Key.Escape) || (pad && input.GetButtonDown(GamepadButton.Start)))
+        {
+            Escape();
+            return;
+        }
+        if (pad && !SettingsOpen)
         {
             if (input.GetButtonDown(GamepadButton.North)) ShowScreen(ScreenName.Inventory);
             if (input.GetButtonDown(GamepadButton.East)) ShowScreen(ScreenName.Build);
         }
-        if (input.GetKeyDown(Key.Escape)) Escape();
     }
+
+    /// <summary>True while a full screen holds the game still (a dialog does not).</summary>
+    public bool PausesGame => _screenPauses;
+
+    private bool _screenPauses;
+
+    private static bool SettingsOpen => SettingsWindow.Find() is { IsOpen: true };
+
+    /// <summary>
+    /// The one pause rule: the game stands still while a full screen or the settings window is open, so closing one
+    /// never resumes while the other is still up.
+    /// </summary>
+    public static void ApplyPause(UIController? ui, SettingsWindow? settings) =>
+        Time.timeScale = (ui?.PausesGame ?? false) || (settings?.IsOpen ?? false) ? 0f : 1f;
 
     /// <summary>
     /// Esc shuts the settings window when it is up, else an open screen; with nothing open it brings up the settings.
@@ -114,13 +134,22 @@ public class UIController : Component
         else settings?.Open();
     }
 
-    /// <summary>Opens the screen of that name; a name outside the table closes everything and pauses, showing nothing.</summary>
+    /// <summary>
+    /// Opens the screen of that name; a name outside the table closes everything and pauses, showing nothing. Nothing
+    /// opens beneath the settings window: while it is up the call is refused.
+    /// </summary>
     public void ShowScreen(string _name)
     {
+        if (SettingsOpen)
+        {
+            Host.Log.Info($"screen \"{_name}\" not opened: the settings window is open");
+            return;
+        }
         CloseNoSound();
         wires?.soundPlayer?.PlaySound(SoundName.Chpok);
         someScreenOpened = true;
         PunchVignette();
+        _screenPauses = true;
         Time.timeScale = 0f;
         HideControls();
         if (wires?.heroStats is { } stats) stats.currentMoveSpeed = stats.baseMoveSpeed;
@@ -341,7 +370,8 @@ public class UIController : Component
         MoveTo(RectOf(GoldDepositeV), new Vector2(0f, Ui.ParkCoordinate));
 
         SetAlpha(QuestText, 1f);
-        Time.timeScale = 1f;
+        _screenPauses = false;
+        ApplyPause(this, SettingsWindow.Find());
         tooltipV?.Close();
 
         Hide(BuildScroller?.transform.parent?.parent?.gameObject);
@@ -391,9 +421,14 @@ public class UIController : Component
         wires?.questPoint?.Show();
     }
 
-    /// <summary>Conversation mode: the controls hide as for a screen, but the game keeps running.</summary>
+    /// <summary>Conversation mode: the controls hide as for a screen, but the game keeps running. Refused beneath the settings.</summary>
     public void ShowDialog()
     {
+        if (SettingsOpen)
+        {
+            Host.Log.Info("dialog not opened: the settings window is open");
+            return;
+        }
         CloseNoSound();
         wires?.soundPlayer?.PlaySound(SoundName.Chpok);
         someScreenOpened = true;

@@ -46,7 +46,7 @@ public class SettingsWindow : Component
         if (IsOpen) return;
         IsOpen = true;
         panel?.SetActive(true);
-        Time.timeScale = 0f;
+        UIController.ApplyPause(wires?.uiController ?? Host.FindObjectOfType<UIController>(includeInactive: true), this);
         wires?.soundPlayer?.PlaySound(SoundName.Chpok);
     }
 
@@ -55,7 +55,7 @@ public class SettingsWindow : Component
         if (!IsOpen) return;
         IsOpen = false;
         panel?.SetActive(false);
-        Time.timeScale = 1f;
+        UIController.ApplyPause(wires?.uiController ?? Host.FindObjectOfType<UIController>(includeInactive: true), this);
         wires?.soundPlayer?.PlaySound(SoundName.CloseScreen);
     }
 

@@ -49,8 +49,9 @@ public class SoundPlayer : Component
         {
             case SoundName.Warning: Shot(Sound1, warningSound, 1f, 1f); break;
             case SoundName.Hit: Shot(Sound1, HitSound, 0.1f, Random.Range(0.7f, 1.1f)); break;
-            case SoundName.Step: Shot(Sound2, Pick(footsteps), 1f, Random.Range(0.9f, 1.1f)); break;
-            case SoundName.Shoot: Shot(Sound2, Pick(shootSounds), 0.4f, Random.Range(0.9f, 1.1f)); break;
+            // Steps and shots share a source and come close together: as one-shots a step never cuts a shot short.
+            case SoundName.Step: OneShot(Sound2, Pick(footsteps), 1f, Random.Range(0.9f, 1.1f)); break;
+            case SoundName.Shoot: OneShot(Sound2, Pick(shootSounds), 0.4f, Random.Range(0.9f, 1.1f)); break;
             case SoundName.PortalOpen: PortalOpen?.Play(); break;
             case SoundName.Portal: Portal?.Play(); break;
             case SoundName.BossHorn: BossHorn?.Play(); break;
@@ -121,6 +122,15 @@ public class SoundPlayer : Component
         source.volume = volume;
         source.pitch = pitch;
         source.Play();
+    }
+
+    private static void OneShot(AudioSource? source, AudioClip? clip, float volume, float pitch)
+    {
+        if (source is null) return;
+        // A one-shot takes the source's volume and pitch as it starts.
+        source.volume = volume;
+        source.pitch = pitch;
+        source.PlayOneShot(clip);
     }
 
     private AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[Random.Range(0, clips.Length)];

@@ -4,8 +4,8 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>Designer values of the small widgets and effects, read once from data/widgets.json.</summary>
-public sealed class WidgetsData
+/// <summary>Designer values of the small widgets and effects, read once from data/widgets.json and shared, so read-only.</summary>
+public sealed record WidgetsData
 {
     public const string File = "widgets.json";
 
@@ -15,25 +15,25 @@ public sealed class WidgetsData
     public static WidgetsData Shared => _shared ??= Load();
 
     /// <summary>Seconds one shine takes to cross the screen.</summary>
-    public float shineDuration;
+    public float shineDuration { get; init; }
     /// <summary>The mask offset while no shine runs (the band lies off screen).</summary>
-    public float shineRestProgress;
-    public Color shineColor;
+    public float shineRestProgress { get; init; }
+    public Color shineColor { get; init; }
 
-    public float stripBorderLeft;
-    public float stripBorderRight;
-    public int stripCards;
-    public Vector2 cardSize;
-    public float cardSpacing;
+    public float stripBorderLeft { get; init; }
+    public float stripBorderRight { get; init; }
+    public int stripCards { get; init; }
+    public Vector2 cardSize { get; init; }
+    public float cardSpacing { get; init; }
 
     /// <summary>Seconds of the menu's panel moves.</summary>
-    public float menuSpeed;
+    public float menuSpeed { get; init; }
     /// <summary>Degrees per second of the menu's spinning rays.</summary>
-    public float menuRot;
+    public float menuRot { get; init; }
     /// <summary>Seconds the menu's opening burst lives.</summary>
-    public float menuDeleteTimer;
+    public float menuDeleteTimer { get; init; }
     /// <summary>How far the models' highlights sit toward the camera.</summary>
-    public float menuOffset;
+    public float menuOffset { get; init; }
 
     public static WidgetsData Load()
     {

@@ -149,7 +149,7 @@ public class EnemyController : Component
     {
         if (navAgent is { } agent)
         {
-            m_Animator?.SetFloat(EnemyAnim.Speed, agent.velocity.Length());
+            m_Animator?.SetFloat(EnemyAnimatorParams.Speed, agent.velocity.Length());
             if (stats is not null) agent.speed = stats.currentSpeed;
         }
         if (miniMapIcon is not null && miniMapIcon.gameObject.IsLive() && HeroTransform is { } hero)
@@ -169,7 +169,7 @@ public class EnemyController : Component
     /// <summary>The hit reaction and the push away from the hero.</summary>
     public void GetDamage(float _knockback)
     {
-        m_Animator?.SetTrigger(EnemyAnim.Hit);
+        m_Animator?.SetTrigger(EnemyAnimatorParams.Hit);
         if (isBoss) return;
         var dir = Vector3.Zero;
         if (HeroTransform is { } hero)
@@ -198,8 +198,8 @@ public class EnemyController : Component
         if ((_body ?? GetComponent<CapsuleCollider>()) is { } body) body.enabled = false;
         if (m_Animator is { } anim)
         {
-            anim.SetTrigger(EnemyAnim.Dead);
-            var layer = anim.GetLayerIndex(EnemyAnim.AttackLayer);
+            anim.SetTrigger(EnemyAnimatorParams.Dead);
+            var layer = anim.GetLayerIndex(EnemyAnimatorLayers.Attack);
             if (layer >= 0) anim.SetLayerWeight(layer, 0f);
         }
 

@@ -6,7 +6,7 @@ public static class EnemyMessages
     public const string TriggerEnter = "TriggerEnter";
     public const string TriggerStay = "TriggerStay";
     public const string TriggerExit = "TriggerExit";
-    public const string PerformedAttack = "PerformedAttack";
-    public const string FinishedAttack = "FinishedAttack";
-    public const string CastOrb = "CastOrb";
+    public const string PerformedAttack = AnimationEventNames.PerformedAttack;
+    public const string FinishedAttack = AnimationEventNames.FinishedAttack;
+    public const string CastOrb = AnimationEventNames.CastOrb;
 }

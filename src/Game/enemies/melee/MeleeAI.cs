@@ -109,7 +109,7 @@ public abstract class MeleeAI : Component
         }
         if (!markAttack) _attackSince = Clock.time;
         markAttack = true;
-        m_Anim?.SetTrigger(EnemyAnim.Attack);
+        m_Anim?.SetTrigger(EnemyAnimatorParams.Attack);
         willHit = true;
     }
 
@@ -128,7 +128,7 @@ public abstract class MeleeAI : Component
     public void AttackCooldown()
     {
         markAttack = false;
-        if (willHit) m_Anim?.SetTrigger(EnemyAnim.Attack);
+        if (willHit) m_Anim?.SetTrigger(EnemyAnimatorParams.Attack);
     }
 
     // The way out when no end of clip comes.

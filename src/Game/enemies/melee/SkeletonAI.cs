@@ -46,7 +46,7 @@ public class SkeletonAI : MeleeAI
         rollTimer += dt;
         if (rollTimer <= RollCheckAfter) return;
         rollTimer = Random.Range(-1f, 0f);
-        if (Random.Range(0, RollDrawMax) <= RollDrawHit) m_Anim?.SetTrigger(EnemyAnim.Roll);
+        if (Random.Range(0, RollDrawMax) <= RollDrawHit) m_Anim?.SetTrigger(EnemyAnimatorParams.Roll);
     }
 
     public override void TriggerStay()
@@ -57,9 +57,9 @@ public class SkeletonAI : MeleeAI
     public override void FinishedAttack()
     {
         markAttack = false;
-        if (willHit) m_Anim?.SetTrigger(EnemyAnim.Attack);
+        if (willHit) m_Anim?.SetTrigger(EnemyAnimatorParams.Attack);
     }
 
     /// <summary>Kept for timed calls by name; the skeleton has no cooldown.</summary>
-    public void Roll() => m_Anim?.SetTrigger(EnemyAnim.Roll);
+    public void Roll() => m_Anim?.SetTrigger(EnemyAnimatorParams.Roll);
 }

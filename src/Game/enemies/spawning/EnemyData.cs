@@ -35,7 +35,6 @@ public sealed class EnemyData
     public sealed class EnemyKind
     {
         public string name = "";
-        public string model = "";
         public string family = "";
         public int hp;
         public int damage;
@@ -63,7 +62,7 @@ public sealed class EnemyData
 
     private static readonly string[] KindFields =
     {
-        "name", "model", "family", "hp", "damage", "resist", "speed", "aggroInRange", "aggroOutRange", "aggroTimer", "upDelta",
+        "name", "family", "hp", "damage", "resist", "speed", "aggroInRange", "aggroOutRange", "aggroTimer", "upDelta",
         "rotationSpeed", "attackVolume", "attackReach", "bodyRadius", "bodyHeight", "passiveSpeed", "agressiveSpeed", "isGnus",
         "publicName", "isSpecialHpBar", "skipKnokback", "skipHeroDestination",
     };
@@ -79,7 +78,6 @@ public sealed class EnemyData
             var k = new EnemyKind
             {
                 name = Text(item, "name", where),
-                model = Text(item, "model", where),
                 family = DataFile.String(item, "family", File, where),
                 hp = PositiveInt(item, "hp", where),
                 damage = NonNegativeInt(item, "damage", where),

@@ -109,19 +109,19 @@ public static class EnemyTemplates
     private static GameObject Model(GameHost host, EnemyData.EnemyKind kind, Transform parent)
     {
         GameObject model;
-        if (Models.All.ContainsKey(kind.model))
+        if (EnemyFigures.ModelOf(kind.name) is { } figure && Models.All.ContainsKey(figure))
         {
-            model = FigureBuilder.Build(host, kind.model, parent);
+            model = FigureBuilder.Build(host, figure, parent);
         }
         else
         {
-            model = new GameObject(host, kind.model, parent);
-            var shape = new GameObject(host, kind.model + FigureBuilder.ShapeSuffix, model.transform);
+            model = new GameObject(host, kind.name, parent);
+            var shape = new GameObject(host, kind.name + FigureBuilder.ShapeSuffix, model.transform);
             shape.transform.localPosition = new Vector3(0f, kind.bodyHeight / 2f, 0f);
             shape.transform.localScale = new Vector3(kind.bodyRadius * 2f, kind.bodyHeight / 2f, kind.bodyRadius * 2f);
             var renderer = shape.AddComponent<MeshRenderer>();
             renderer.mesh = PrimitiveType.Capsule;
-            renderer.material = new Material(kind.model) { color = PlaceholderColor };
+            renderer.material = new Material(kind.name) { color = PlaceholderColor };
         }
         model.name = ModelName;
         return model;

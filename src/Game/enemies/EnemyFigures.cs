@@ -1,0 +1,91 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>
+/// The figure model of each enemy kind (its `enemyName`), named in data/models/ without the spaces some kinds have.
+/// The model names its controller; skeletons share one, and so do the two stone heads.
+/// </summary>
+public static class EnemyFigures
+{
+    // Melee family.
+    public const string Skeleton = "Skeleton";
+    public const string SkeletonWeak = "SkeletonWeak";
+    public const string SkeletonCemetery = "SkeletonCemetery";
+    public const string SkeletonDesert = "SkeletonDesert";
+    public const string Boar = "Boar";
+    public const string Bear = "Bear";
+    public const string Dino = "Dino";
+    public const string Croco = "Croco";
+    public const string SwampSnake = "Swamp Snake";
+    public const string LichSwamp = "Lich Swamp";
+
+    // Contact family.
+    public const string Ghost = "Ghost";
+    public const string Gnus = "Gnus";
+    public const string Head = "Head";
+    public const string HeadDesert = "HeadDesert";
+
+    private static readonly Dictionary<string, string> ModelOfKind = new(StringComparer.Ordinal)
+    {
+        [Skeleton] = "Skeleton",
+        [SkeletonWeak] = "SkeletonWeak",
+        [SkeletonCemetery] = "SkeletonCemetery",
+        [SkeletonDesert] = "SkeletonDesert",
+        [Boar] = "Boar",
+        [Bear] = "Bear",
+        [Dino] = "Dino",
+        [Croco] = "Croco",
+        [SwampSnake] = "SwampSnake",
+        [LichSwamp] = "LichSwamp",
+        [Ghost] = "Ghost",
+        [Gnus] = "Gnus",
+        [Head] = "Head",
+        [HeadDesert] = "HeadDesert",
+    };
+
+    /// <summary>Every kind that has a figure here.</summary>
+    public static IReadOnlyCollection<string> Kinds => ModelOfKind.Keys;
+
+    /// <summary>The model of a kind, or none for a kind without a figure of its own yet.</summary>
+    public static string? ModelOf(string enemyName) => ModelOfKind.TryGetValue(enemyName, out var m) ? m : null;
+
+    /// <summary>Builds the kind's figure (with its animator) under <paramref name="parent"/>.</summary>
+    public static GameObject Build(GameHost host, string enemyName, Transform? parent = null) =>
+        FigureBuilder.Build(host, ModelOf(enemyName) ?? throw new DataFileException($"{Models.Folder}/", "(file)", $"no figure for the enemy kind \"{enemyName}\""), parent);
+}
+
+/// <summary>Parameters of every enemy controller. The core sets Speed, Hit, Dead; the behaviours Attack and Roll.</summary>
+public static class EnemyAnimatorParams
+{
+    public const string Speed = "Speed";
+    public const string Hit = "Hit";
+    public const string Dead = "Dead";
+    public const string Attack = "Attack";
+    /// <summary>Only the skeletons' controller has it.</summary>
+    public const string Roll = "Roll";
+}
+
+/// <summary>
+/// Layers of every enemy controller. The swing plays on its own layer over the legs, so a crocodile bites on the move
+/// and a repeated swing can walk; the core turns that layer's weight to 0 at death so no swing plays over the body.
+/// </summary>
+public static class EnemyAnimatorLayers
+{
+    public const string Base = "Base";
+    public const string Attack = "Attack";
+}
+
+/// <summary>States of the enemy controllers: the base layer's, then the attack layer's.</summary>
+public static class EnemyAnimatorStates
+{
+    public const string Idle = "Idle";
+    public const string Run = "Run";
+    public const string Hit = "Hit";
+    /// <summary>Ends lying and stays: nothing leaves it.</summary>
+    public const string Dead = "Dead";
+    public const string Roll = "Roll";
+    /// <summary>The attack layer when no swing plays (it moves no joint).</summary>
+    public const string None = "None";
+    public const string Attack = "Attack";
+}
