@@ -10,6 +10,19 @@ public class BehaviourTests
 
     private static T Behaviour<T>(EnemyController enemy) where T : Component => enemy.GetComponent<T>()!;
 
+    /// <summary>An enemy whose model plays nothing, so the test alone sends the clip events.</summary>
+    private static EnemyController Still(EnemyRig rig, string kind) =>
+        rig.Spawn(kind, Far, beforeStart: e => e.m_Animator!.enabled = false);
+
+    /// <summary>The hit frame and length of a kind's swing clip, from its shipped controller.</summary>
+    private static (float HitAt, float Length) Swing(string kind)
+    {
+        var controller = Animators.Get(Models.Get(EnemyFigures.ModelOf(kind)!).animator!);
+        var layer = controller.Layers[controller.GetLayerIndex(EnemyAnimatorLayers.Attack)];
+        var clip = layer.FindState(EnemyAnimatorStates.Attack)!.Clip;
+        return (clip.Events.Single(e => e.FunctionName == AnimationEventNames.PerformedAttack).Time, clip.Length);
+    }
+
     [Theory]
     [InlineData("Dino", 0.6f)]
     [InlineData("Lich Swamp", 0.6f)]
@@ -21,7 +34,7 @@ public class BehaviourTests
     public void A_melee_swing_lands_at_its_hit_frame_and_ends_after_its_cooldown(string kind, float cooldown)
     {
         using var rig = new EnemyRig();
-        var enemy = rig.Spawn(kind, Far);
+        var enemy = Still(rig, kind);
         var melee = Behaviour<MeleeAI>(enemy);
 
         enemy.gameObject.SendMessage(EnemyMessages.TriggerEnter);
@@ -53,7 +66,7 @@ public class BehaviourTests
     public void A_hero_who_steps_out_before_the_hit_frame_is_missed(string kind)
     {
         using var rig = new EnemyRig();
-        var enemy = rig.Spawn(kind, Far);
+        var enemy = Still(rig, kind);
         var melee = Behaviour<MeleeAI>(enemy);
 
         enemy.gameObject.SendMessage(EnemyMessages.TriggerEnter);
@@ -83,11 +96,44 @@ public class BehaviourTests
         Assert.False(melee.markAttack);
     }
 
+    [Theory]
+    [InlineData("Dino", 0.6f)]
+    [InlineData("Lich Swamp", 0.6f)]
+    [InlineData("Swamp Snake", 0.6f)]
+    [InlineData("Croco", 0.6f)]
+    [InlineData("Bear", 0.1f)]
+    [InlineData("Boar", 0.6f)]
+    [InlineData("Skeleton", 0f)]
+    public void The_shipped_swing_hurts_at_its_hit_frame_and_comes_again_while_the_hero_stays(string kind, float cooldown)
+    {
+        using var rig = new EnemyRig();
+        var enemy = rig.Spawn(kind, Far);
+        var (hitAt, length) = Swing(kind);
+        var frame = 1f / 60f;
+        var hits = new List<float>();
+        var hp = rig.HeroHp;
+        enemy.gameObject.SendMessage(EnemyMessages.TriggerEnter);
+        var t = 0f;
+        while (t < 2f * (length + cooldown) + hitAt && hits.Count < 2)
+        {
+            rig.Game.RunFrames(1);
+            t += frame;
+            if (rig.HeroHp == hp) continue;
+            Assert.Equal(hp - enemy.stats!.currentDamage, rig.HeroHp);
+            hp = rig.HeroHp;
+            hits.Add(t);
+        }
+
+        Assert.Equal(2, hits.Count);
+        Assert.InRange(hits[0], hitAt - 0.05f, hitAt + 0.1f);
+        Assert.InRange(hits[1] - hits[0], length + cooldown - 0.05f, length + cooldown + 0.15f);
+    }
+
     [Fact]
     public void A_swing_whose_clip_never_ends_does_not_freeze_the_enemy()
     {
         using var rig = new EnemyRig();
-        var enemy = rig.Spawn("Dino", Far);
+        var enemy = Still(rig, "Dino");
         var melee = Behaviour<MeleeAI>(enemy);
 
         enemy.gameObject.SendMessage(EnemyMessages.TriggerEnter);

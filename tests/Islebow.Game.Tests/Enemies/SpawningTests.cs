@@ -236,6 +236,7 @@ public class SpawningTests
             Assert.Contains(enemy.gameObject.Components, c => c.GetType() == EnemyFamilies.TypeOf(kind.family));
             Assert.Equal(kind.hp, enemy.stats!.currentHitPoints);
             Assert.NotNull(enemy.thisHpBar);
+            Assert.NotNull(enemy.m_Animator);
         }
     }
 }
