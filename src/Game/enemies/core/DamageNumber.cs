@@ -16,7 +16,7 @@ public class DamageNumber : Component
     public float rise = 80f;
     /// <summary>Height above the hit point where the number starts.</summary>
     public float upDelta = 1.2f;
-    public Color color = new(1f, 0.92f, 0.55f, 1f);
+    public Color color = new(1f, 0.95f, 0.4f, 1f);
 
     private float _age;
 
