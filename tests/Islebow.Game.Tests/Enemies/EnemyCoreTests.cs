@@ -238,6 +238,22 @@ public class EnemyCoreTests
         Assert.Equal(HealthBar.FillWidth / 4, bar.healthBar!.sizeDelta.X);
     }
 
+    [Fact]
+    public void A_bar_goes_with_an_enemy_removed_without_its_death_and_hides_behind_the_camera()
+    {
+        using var rig = new EnemyRig();
+        var enemy = rig.Spawn(Kind, new Vector3(3f, 0f, 2f));
+        var bar = enemy.thisHpBar!;
+        enemy.transform.position = Camera.main!.transform.position - Camera.main.transform.forward * 5f;
+        enemy.navAgent!.enabled = false;
+        rig.Game.RunFrames(1);
+        Assert.Equal(EnemyController.OutOfSight, bar.rectTransform.anchoredPosition3D);
+
+        EngineObject.Destroy(enemy.gameObject);
+        rig.Game.RunFrames(2);
+        Assert.False(bar.gameObject.IsAlive);
+    }
+
     [Theory]
     [InlineData(50, 100, 213f, "50", true)]
     [InlineData(7, 0, 0f, "7", true)]

@@ -42,12 +42,26 @@ public class HealthBar : Component
     protected override void LateUpdate()
     {
         if (stats is null) return;
+        if (!stats.IsAlive)
+        {
+            // an enemy removed without its death must not leave its bar behind
+            Destroy(gameObject);
+            return;
+        }
         _cam ??= Camera.main;
         if (_cam is not null && canvas is not null)
         {
             var screen = _cam.WorldToScreenPoint(stats.transform.position + new Vector3(0f, upDelta, 0f));
-            RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas, new Vector2(screen.X, screen.Y), null, out var local);
-            rectTransform.anchoredPosition3D = new Vector3(local.X + TestVector.X, local.Y + TestVector.Y, TestVector.Z);
+            if (screen.Z <= 0f)
+            {
+                // behind the camera the projection mirrors; keep the bar out of sight instead
+                rectTransform.anchoredPosition3D = EnemyController.OutOfSight;
+            }
+            else
+            {
+                RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas, new Vector2(screen.X, screen.Y), null, out var local);
+                rectTransform.anchoredPosition3D = new Vector3(local.X + TestVector.X, local.Y + TestVector.Y, TestVector.Z);
+            }
         }
         if (healthBar is not null)
             healthBar.sizeDelta = healthBar.sizeDelta with { X = HpBarVidget.FillOf(stats.currentHitPoints, stats.baseHitPoints, FillWidth) };
