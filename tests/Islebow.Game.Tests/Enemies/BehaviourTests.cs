@@ -201,29 +201,13 @@ public class BehaviourTests
         Assert.Equal(rig.Hero.maxHp, rig.HeroHp);
     }
 
-    [Fact]
-    public void The_attack_volume_hears_the_hero_through_physics()
-    {
-        using var rig = new EnemyRig();
-        rig.GiveHeroBody();
-        var enemy = rig.Spawn("Dino", Far, beforeStart: e => e.aggroInRange = e.aggroOutRange = 0f);
-        var melee = Behaviour<DynoAI>(enemy);
-        rig.Game.RunFrames(3);
-        var sensor = enemy.transform.Find(EnemyTemplates.SensorName)!;
-
-        rig.HeroTransform.position = sensor.position with { Y = 0f };
-        rig.Game.RunFrames(3);
-        Assert.True(melee.markAttack && melee.willHit);
-
-        rig.HeroTransform.position = new Vector3(-20f, 0f, 0f);
-        rig.Game.RunFrames(3);
-        Assert.False(melee.willHit);
-    }
-
     [Theory]
+    [InlineData("Dino")]
+    [InlineData("Swamp Snake")]
+    [InlineData("Skeleton")]
     [InlineData("Bear")]
     [InlineData("Boar")]
-    public void Bear_and_boar_sensors_start_swings_and_make_them_miss(string kind)
+    public void Each_attack_volume_hears_the_hero_come_and_go_through_physics(string kind)
     {
         using var rig = new EnemyRig();
         rig.GiveHeroBody();
