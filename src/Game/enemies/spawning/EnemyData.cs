@@ -16,6 +16,8 @@ public sealed class EnemyData
 
     public IReadOnlyList<EnemyKind> kinds = System.Array.Empty<EnemyKind>();
     public IReadOnlyList<EnemyModPreset> mods = System.Array.Empty<EnemyModPreset>();
+    /// <summary>The designer's name of each preset, in the order of <see cref="mods"/>.</summary>
+    public IReadOnlyList<string> modNames = System.Array.Empty<string>();
 
     public EnemyKind? Kind(string name)
     {
@@ -26,8 +28,8 @@ public sealed class EnemyData
 
     public EnemyModPreset? Mod(string name)
     {
-        foreach (var m in mods)
-            if (m.name == name) return m;
+        for (var i = 0; i < modNames.Count; i++)
+            if (modNames[i] == name) return mods[i];
         return null;
     }
 
@@ -109,12 +111,13 @@ public sealed class EnemyData
         }
 
         var mods = new List<EnemyModPreset>();
+        var names = new List<string>();
         foreach (var (item, where) in DataFile.Array(root, "mods", File))
         {
             Known(item, where, ModFields);
+            var name = Text(item, "name", where);
             var m = new EnemyModPreset
             {
-                name = Text(item, "name", where),
                 sprite = new Sprite(Text(item, "sprite", where)),
                 hpBonus = DataFile.Float(item, "hpBonus", File, where),
                 damageBonus = DataFile.Float(item, "damageBonus", File, where),
@@ -122,10 +125,11 @@ public sealed class EnemyData
                 speedBonus = DataFile.Float(item, "speedBonus", File, where),
                 poisonBonus = DataFile.Float(item, "poisonBonus", File, where),
             };
-            if (mods.Exists(o => o.name == m.name)) throw new DataFileException(File, DataFile.Join(where, "name"), $"\"{m.name}\" given twice");
+            if (names.Contains(name)) throw new DataFileException(File, DataFile.Join(where, "name"), $"\"{name}\" given twice");
             mods.Add(m);
+            names.Add(name);
         }
-        return new EnemyData { kinds = kinds, mods = mods };
+        return new EnemyData { kinds = kinds, mods = mods, modNames = names };
     }
 
     private static void Known(JsonElement item, string where, string[] fields)

@@ -20,7 +20,7 @@ public class EnemySpawner : Component
     public bool chest;
 
     /// <summary>One modifier this spawn point may give, with its chance in percent.</summary>
-    public sealed class Mod
+    public class Mod
     {
         public EnemyModPreset? modPreset;
         public float modChance;
@@ -44,9 +44,8 @@ public class EnemySpawner : Component
 }
 
 /// <summary>One spawn modifier: its icon and the fractions it adds to the enemy's multipliers.</summary>
-public sealed class EnemyModPreset
+public class EnemyModPreset
 {
-    public string name = "";
     public Sprite? sprite;
     public float hpBonus;
     public float damageBonus;
