@@ -91,7 +91,8 @@ public sealed class GameHost
     internal void RunSystems(EngineStage stage)
     {
         if (!_systems.TryGetValue(stage, out var list)) return;
-        foreach (var s in list) s.Tick(this);
+        // A system may be made on first use inside another's tick (a sound from an animation event); it joins this pass.
+        for (var i = 0; i < list.Count; i++) list[i].Tick(this);
     }
 
     internal void NotifySceneLoaded()

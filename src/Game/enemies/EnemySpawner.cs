@@ -39,13 +39,43 @@ public class EnemySpawner : Component
         return enemyName;
     }
 
-    /// <summary>Makes this point's enemy once, when the hero's pulse reaches it.</summary>
+    /// <summary>Modifier draws are whole numbers 0..99; a row applies when its chance is at least the draw.</summary>
+    public const int ModDrawMax = 100;
+
+    /// <summary>Fires once per scene visit: a boss by its slot, else the saved kind with its drawn modifiers.</summary>
     public void Spawn()
     {
+        if (activated) return;
+        activated = true;
+        var stage = wires?.stageControl;
+        if (boss)
+        {
+            stage?.ChooseBoss(enemyName, transform.position, this);
+            return;
+        }
+        if (enemyName.Length == 0) return;
+        var mods = new List<EnemyModPreset>();
+        foreach (var row in modsAvailable)
+        {
+            var draw = Random.Range(0, ModDrawMax);
+            if (row.modPreset is not null && row.modChance >= draw) mods.Add(row.modPreset);
+        }
+        stage?.AddEnemy(enemyName, mods, transform.position, this);
     }
 
-    /// <summary>Clears this point's saved kind after its enemy died.</summary>
+    /// <summary>Clears this point's saved kind and writes the location at once, so the dead stay dead.</summary>
     public void SaveDead()
     {
+        if (chest) return;
+        if (allSpwnrs is not { } registry) return;
+        var found = false;
+        var types = CurrentLocationData.EnemyType;
+        for (var i = 0; i < registry.allSpawn.Length && i < types.Length; i++)
+        {
+            if (registry.allSpawn[i] != this) continue;
+            types[i] = "";
+            found = true;
+        }
+        if (found) wires?.saveLoadLocation?.Save();
     }
 }

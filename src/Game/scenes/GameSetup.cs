@@ -24,6 +24,7 @@ public static class GameSetup
         _ = Models.All;
         _ = HeroData.Shared;
         _ = ItemWindowsData.Shared;
+        _ = EnemyData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
