@@ -1,0 +1,16 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+// Declared early so the hero's arrows can apply their procs; the members are the ones they use.
+public class StatusEffectControl : Component
+{
+    public void SetFire(WireControl wires) { }
+    public void SetFrost(WireControl wires) { }
+    public void SetLightning(WireControl wires) { }
+    public void SetPoison(WireControl wires) { }
+    public void SetBleed(WireControl wires) { }
+    public void SetShadow(WireControl wires) { }
+    public void SetHoly(WireControl wires) { }
+    public void SetCrit(WireControl wires) { }
+}
