@@ -2,9 +2,13 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the hero's arrows can apply their procs; the members are the ones they use.
+// Declared early so the enemy's death and the hero's arrows can reach it; the members are the ones they use.
 public class StatusEffectControl : Component
 {
+    public bool isBleeding;
+
+    public void StopAll() { }
+
     public void SetFire(WireControl wires) { }
     public void SetFrost(WireControl wires) { }
     public void SetLightning(WireControl wires) { }

@@ -14,4 +14,6 @@ public class MyHero : Component
     public const int StartRollCharges = 3;
 
     public void SetArmed(bool _arm) { armed = _arm; }
+
+    public void KilledEnemy() { }
 }

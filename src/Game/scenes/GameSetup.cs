@@ -23,6 +23,8 @@ public static class GameSetup
         _ = Models.All;
         _ = HeroData.Shared;
         _ = ItemWindowsData.Shared;
+        _ = EnemyData.Shared;
+        _ = ArrowData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
