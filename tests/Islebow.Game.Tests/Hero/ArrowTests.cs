@@ -149,7 +149,17 @@ public class ArrowTests
         var enemy = rig.Enemy(5f);
 
         var arrow = rig.Shoot();
-        rig.Game.RunSeconds(0.5f);
+        ParticleSystem? burst = null;
+        for (var i = 0; i < 30 && burst is null; i++)
+        {
+            rig.Game.RunFrames(1);
+            burst = rig.Game.Host.FindObjectsOfType<ParticleSystem>().FirstOrDefault(p => p.name == ArrowTemplates.HitFxName);
+        }
+        Assert.NotNull(burst);
+        Assert.True(burst!.isPlaying);
+        Assert.InRange(Vector3.Distance(burst.transform.position, arrow.transform.position + arrow.transform.forward * ArrowFly.HitFxAhead), 0f, 1e-3f);
+        rig.Game.RunSeconds(0.45f);
+        Assert.False(burst.IsAlive);
 
         Assert.Equal(90, enemy.currentHitPoints);
         Assert.True(Stuck(arrow));
@@ -157,7 +167,7 @@ public class ArrowTests
         Assert.True(arrow.GetComponent<Rigidbody>()!.isKinematic);
         Assert.InRange(arrow.transform.position.Z - ArrowRig.Origin.Z, 4f, 5.6f);
         Assert.True(arrow.okay);
-        rig.Game.RunSeconds(0.7f);
+        rig.Game.RunSeconds(0.2f);
         Assert.False(arrow.IsAlive);
     }
 
@@ -358,6 +368,7 @@ public class ArrowTests
         var data = ArrowData.Shared;
         Assert.Contains(data.model, Models.All.Keys);
         Assert.True(data.mass > 0f && data.ricochetSpeed > 0f);
+        Assert.True(new ClipLibrary().Has(data.hitClip), data.hitClip);
     }
 
     public static TheoryData<string, string> Faults => new()
