@@ -4,7 +4,7 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>The arrows' designer numbers and looks, read once from data/arrows.json.</summary>
+/// <summary>The arrows' designer numbers and looks, read once from data/arrows.json and shared, so nothing writes them.</summary>
 public sealed class ArrowData
 {
     public const string File = "arrows.json";
@@ -15,29 +15,29 @@ public sealed class ArrowData
     public static ArrowData Shared => _shared ??= Parse(DataFile.Read(File));
 
     /// <summary>With the arrow's pushes and its own gravity, mass and drag set the flight.</summary>
-    public float mass;
-    public float drag;
+    public float mass { get; init; }
+    public float drag { get; init; }
     /// <summary>Passed with every hit of the hero's arrows.</summary>
-    public float knockback;
-    public Vector3 colliderSize;
-    public string model = "";
+    public float knockback { get; init; }
+    public Vector3 colliderSize { get; init; }
+    public string model { get; init; } = "";
     /// <summary>Push of the arrows a ricochet makes (they do not carry the hero's speed).</summary>
-    public float ricochetSpeed;
-    public Effect hitFx = new();
-    public Effect critTrail = new();
-    public Effect fireTrail = new();
-    public string hitClip = "";
+    public float ricochetSpeed { get; init; }
+    public Effect hitFx { get; init; } = new();
+    public Effect critTrail { get; init; } = new();
+    public Effect fireTrail { get; init; } = new();
+    public string hitClip { get; init; } = "";
 
     /// <summary>A particle look: a burst (hit effect) or a steady rate (trails).</summary>
     public sealed class Effect
     {
-        public int burst;
-        public float rate;
-        public float lifetime;
-        public float speed;
-        public float size;
-        public Color color = Color.white;
-        public Color endColor = Color.clear;
+        public int burst { get; init; }
+        public float rate { get; init; }
+        public float lifetime { get; init; }
+        public float speed { get; init; }
+        public float size { get; init; }
+        public Color color { get; init; } = Color.white;
+        public Color endColor { get; init; } = Color.clear;
     }
 
     public static ArrowData Parse(JsonElement root)
