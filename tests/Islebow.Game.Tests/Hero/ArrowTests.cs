@@ -172,6 +172,28 @@ public class ArrowTests
     }
 
     [Fact]
+    public void An_arrow_hurts_and_pushes_an_enemy_made_from_the_shipped_templates()
+    {
+        using var rig = new ArrowRig();
+        var kind = EnemyData.Shared.kinds.First(k => k.resist < rig.Stats.currentDamage);
+        var template = EnemyTemplates.Enemy(rig.Game.Host, kind, EnemyTemplates.Holder(rig.Game.Host), null);
+        var enemy = EngineObject.Instantiate(template, ArrowRig.Origin with { Y = 0f } + new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        enemy.GetComponent<EnemyController>()!.wires = rig.Wires;
+        var stats = enemy.GetComponent<EnemyStats>()!;
+        stats.PrepareUnit();
+        rig.Game.RunFrames(2);
+        var before = enemy.transform.position;
+
+        var arrow = rig.Shoot();
+        rig.Game.RunSeconds(0.5f);
+
+        Assert.True(Stuck(arrow));
+        Assert.Equal(stats.baseHitPoints - (rig.Stats.currentDamage - kind.resist), stats.currentHitPoints);
+        var knockback = ArrowData.Shared.knockback;
+        Assert.InRange(Vector3.Distance(before, enemy.transform.position), knockback / 3f - 1e-3f, knockback + 1e-3f);
+    }
+
+    [Fact]
     public void An_arrow_that_meets_the_enviroment_stops_there()
     {
         using var rig = new ArrowRig();
