@@ -7,4 +7,6 @@ public static class QuestType
     public const string Equip = "Equip";
     /// <summary>Counts enemy kills.</summary>
     public const string Kill = "Kill";
+    /// <summary>Counts the hero's arrows through "TotallyArrows".</summary>
+    public const string Shoot = "Shoot";
 }

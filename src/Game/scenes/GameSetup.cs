@@ -25,6 +25,7 @@ public static class GameSetup
         _ = HeroData.Shared;
         _ = ItemWindowsData.Shared;
         _ = EnemyData.Shared;
+        _ = ArrowData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
