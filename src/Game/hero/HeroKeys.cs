@@ -4,4 +4,13 @@ namespace Islebow.Game;
 public static class HeroKeys
 {
     public const string CurrentHp = "CurrentHp";
+    /// <summary>The book the hero memorised; <see cref="CritrollBook"/> lets rolls make the next arrow critical.</summary>
+    public const string MemorizedBook = "MemorizedBook";
+    public const string CritrollBook = "Critroll";
+    /// <summary>Forward rolls ever made.</summary>
+    public const string TotallyRolls = "TotallyRolls";
+    /// <summary>Backjumps ever made.</summary>
+    public const string TotallyBackjumps = "TotallyBackjumps";
+    /// <summary>1 while the lich fight of the swamp runs.</summary>
+    public const string LichFightInAction = "LichFightInAction";
 }

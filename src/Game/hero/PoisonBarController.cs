@@ -5,4 +5,7 @@ namespace Islebow.Game;
 // Declared early so the hub and its callers can point at it; the members are the ones they use.
 public class PoisonBarController : Component
 {
+    /// <summary>The hero stands in a poison zone.</summary>
+    public bool staying;
+    public float poisonValue;
 }

@@ -5,4 +5,8 @@ public static class QuestType
 {
     /// <summary>Complete while the step's item lies in the equipment.</summary>
     public const string Equip = "Equip";
+    /// <summary>Counted by "TotallyRolls".</summary>
+    public const string UseRoll = "Use Roll";
+    /// <summary>Counted by "TotallyBackjumps".</summary>
+    public const string UseBackjump = "Use Backjump";
 }

@@ -46,6 +46,7 @@ internal static class LocationFixture
     public static void Enter(TestGame game)
     {
         game.Load(Location);
-        game.RunSeconds(0.1f);
+        // Before the hero's blink at 0.03 s, after which the hero's own position is the departure point.
+        game.RunSeconds(0.02f);
     }
 }
