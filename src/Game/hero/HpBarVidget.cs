@@ -35,7 +35,7 @@ public class HpBarVidget : Component
     public const float ExtraBgPerPip = 7f;
     public const float WrapperPerPip = -9f;
     /// <summary>The bar aims at this height above the hero's feet.</summary>
-    public const float HeadHeight = 0.5f;
+    public const float HeadHeight = 1.2f;
     /// <summary>Fraction of the way to the target per second of frame time.</summary>
     public const float FollowRate = 9f;
     /// <summary>The pip arrays never hold fewer than this.</summary>
