@@ -11,6 +11,4 @@ public static class HeroKeys
     public const string TotallyRolls = "TotallyRolls";
     /// <summary>Backjumps ever made.</summary>
     public const string TotallyBackjumps = "TotallyBackjumps";
-    /// <summary>1 while the lich fight of the swamp runs.</summary>
-    public const string LichFightInAction = "LichFightInAction";
 }

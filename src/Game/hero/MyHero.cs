@@ -448,10 +448,11 @@ public class MyHero : Component
     {
         if (!isReadyForSavingDeparture) return;
         var scene = Host.Scenes.ActiveScene.name;
-        if (scene == SceneName.Swamp && Prefs.GetInt(HeroKeys.LichFightInAction) == 1)
+        if (scene == SceneName.Swamp && Prefs.GetInt(ExperienceKeys.LichFightInAction) == 1)
             CurrentLocationData.departurePos = LichFightDeparture;
         else if (scene != SceneName.Home)
-            CurrentLocationData.departurePos = stats is { currentHp: > 0 } ? transform.localPosition : Vector3.Zero;
+            // The death leaves the hero 1 HP on its screen, so the dead flag counts as no HP too.
+            CurrentLocationData.departurePos = stats is { currentHp: > 0, isDead: false } ? transform.localPosition : Vector3.Zero;
     }
 
     // ---- zones ----
