@@ -228,6 +228,37 @@ public class HeroControllerTests
     }
 
     [Theory]
+    [InlineData(Key.Space, null, 2, false)]
+    [InlineData(null, GamepadButton.South, 2, false)]
+    [InlineData(Key.F, null, 3, true)]
+    [InlineData(null, GamepadButton.West, 3, true)]
+    // Developer keys and the heal binding leave the hero alone.
+    [InlineData(Key.K, null, 3, false)]
+    [InlineData(Key.H, null, 3, false)]
+    [InlineData(Key.Alpha1, null, 3, false)]
+    public void Keys_and_pad_buttons_roll_and_arm(Key? key, GamepadButton? button, int charges, bool armed)
+    {
+        using var rig = new HeroRig();
+        if (key is { } k) rig.Game.Input.TapKey(k);
+        if (button is { } b) rig.Game.Input.TapButton(b);
+        Assert.Equal(charges, rig.Hero.rollChargesLeft);
+        Assert.Equal(armed, rig.Hero.armed);
+    }
+
+    [Fact]
+    public void The_bow_button_shows_with_a_bow_worn_and_arms()
+    {
+        using var rig = new HeroRig();
+        var button = rig.Wires.bowBtn!;
+        Assert.Equal(HeroData.Shared.bowButtonParked, button.anchoredPosition);
+        Inventory.allItemsExistingInGame.Add(new ItemClass { location = ItemPlace.Equipment, indexInLocation = EquipmentSlots.BowSlot });
+        rig.Stats.RefreshStats();
+        Assert.Equal(HeroData.Shared.bowButtonShown, button.anchoredPosition);
+        rig.Game.Click(OnScreenControls.BowName);
+        Assert.True(rig.Hero.armed);
+    }
+
+    [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.F)]
     [InlineData(Key.W)]
@@ -345,6 +376,11 @@ public class HeroControllerTests
         Assert.Equal("Near", rig.Hero.currentTarget!.name);
         Assert.Equal(attacks, rig.Hero.m_Attack);
         Assert.Equal(attacks, rig.Hero.animator!.GetBool(HeroAnimatorParams.IsAttacking));
+        if (!attacks) return;
+        // The attack clip's events aim at the target and shoot.
+        rig.Game.RunSeconds(1f);
+        Assert.True(rig.Hero.FoundNewTarget);
+        Assert.True(rig.Hero.transform.forward.X < -0.99f, $"faces {rig.Hero.transform.forward}");
     }
 
     [Fact]
