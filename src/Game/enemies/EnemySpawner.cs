@@ -43,7 +43,7 @@ public class EnemySpawner : Component
     public const int ModDrawMax = 100;
 
     /// <summary>Fires once per scene visit: a boss by its slot, else the saved kind with its drawn modifiers.</summary>
-    public void Spawn()
+    public virtual void Spawn()
     {
         if (activated) return;
         activated = true;

@@ -6,4 +6,7 @@ namespace Islebow.Game;
 public class PoisonBarController : Component
 {
     public void AddPoison(float val) { }
+    /// <summary>The hero stands in a poison zone.</summary>
+    public bool staying;
+    public float poisonValue;
 }

@@ -9,4 +9,8 @@ public static class QuestType
     public const string Kill = "Kill";
     /// <summary>Counts the hero's arrows through "TotallyArrows".</summary>
     public const string Shoot = "Shoot";
+    /// <summary>Counted by "TotallyRolls".</summary>
+    public const string UseRoll = "Use Roll";
+    /// <summary>Counted by "TotallyBackjumps".</summary>
+    public const string UseBackjump = "Use Backjump";
 }

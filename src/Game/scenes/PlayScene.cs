@@ -24,5 +24,6 @@ public static class PlayScene
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
         SoundScene.Build(kit);
         WidgetsBuilder.Build(kit);
+        HeroScene.Connect(kit);
     }
 }

@@ -58,8 +58,22 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
         for (var i = 0; i < Layout.props.Count; i++)
         {
             var p = Layout.props[i];
-            Primitive($"Prop{i}", p.shape, p.at, p.scale, p.color);
+            var prop = Primitive($"Prop{i}", p.shape, p.at, p.scale, p.color);
+            if (Blocks(p)) Solid(prop);
         }
+    }
+
+    /// <summary>Props standing on the ground within the hero's height, tall enough to trip over, are walls to walk around.</summary>
+    public const float SolidBelow = 1.1f;
+    public const float SolidHeight = 0.3f;
+
+    private static bool Blocks(PropLayout p) =>
+        p.shape is PrimitiveType.Cube or PrimitiveType.Cylinder && p.scale.Y >= SolidHeight && p.at.Y - p.scale.Y / 2f < SolidBelow;
+
+    private static void Solid(GameObject prop)
+    {
+        prop.tag = ColliderTags.Enviroment;
+        prop.AddComponent<BoxCollider>();
     }
 
     public GameObject Primitive(string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null)

@@ -49,7 +49,7 @@ public class EnemyCoreTests
         near.CheckingAggro();
 
         Assert.True(near.aggro);
-        Assert.Equal(Vector3.Zero, near.navAgent!.destination);
+        Assert.Equal(rig.HeroTransform.position, near.navAgent!.destination);
         Assert.Equal((10f, 15f), (neighbour.aggroInRange, neighbour.aggroOutRange));
         Assert.Equal((1f, 1f), (far.aggroInRange, far.aggroOutRange));
     }

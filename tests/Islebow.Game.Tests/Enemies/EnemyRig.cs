@@ -29,6 +29,8 @@ internal sealed class EnemyRig : IDisposable
     public void Enter(Action<TestGame>? beforeStart = null)
     {
         Game.Load(Location);
+        // The location's own spawn points stay quiet: each test places the enemies it speaks of.
+        foreach (var point in Game.Find<AllSpawners>().allSpawn) point.activated = true;
         beforeStart?.Invoke(Game);
         Game.RunSeconds(0.1f);
         Wires = WireControl.Find()!;

@@ -58,6 +58,7 @@ internal static class LocationFixture
             point.enemies = ["Fresh"];
             registry.allSpawn[i] = point;
         }
-        game.RunSeconds(0.1f);
+        // Before the hero's blink at 0.03 s, after which the hero's own position is the departure point.
+        game.RunSeconds(0.02f);
     }
 }
