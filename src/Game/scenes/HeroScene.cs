@@ -48,6 +48,7 @@ public static class HeroScene
             wires.heroStats = stats;
             wires.myHero = myHero;
             wires.arrowGenerator = Arrows(kit, hero, data.controller);
+            wires.arrowGenerator.wires = wires;
             Rig(kit, hero, wires, data.camera);
         }
         return stats;

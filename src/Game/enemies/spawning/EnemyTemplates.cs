@@ -90,6 +90,8 @@ public static class EnemyTemplates
         var agent = root.AddComponent<NavMeshAgent>();
         agent.speed = kind.speed;
         agent.radius = kind.bodyRadius;
+        // Stop at arm's length: walking on into the hero would only shove its body around.
+        agent.stoppingDistance = kind.bodyRadius + StandOff;
         ctrl.navAgent = agent;
 
         var body = root.AddComponent<CapsuleCollider>();
@@ -104,6 +106,9 @@ public static class EnemyTemplates
         else Sensor(host, kind, root.transform);
         return root;
     }
+
+    /// <summary>How far beyond its own body an enemy stops from the point it walks to (about the hero's width).</summary>
+    public const float StandOff = 0.45f;
 
     // A kind whose figure has not been modelled yet stands in as a plain capsule, without animations.
     private static GameObject Model(GameHost host, EnemyData.EnemyKind kind, Transform parent)
