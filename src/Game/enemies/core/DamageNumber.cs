@@ -18,6 +18,9 @@ public class DamageNumber : Component
     public float upDelta = 1.2f;
     public Color color = new(1f, 0.95f, 0.4f, 1f);
 
+    /// <summary>The share of its life the number stays fully visible before fading.</summary>
+    public const float SolidPart = 0.4f;
+
     private float _age;
 
     /// <summary>The value shown; the number keeps it for tests and its label.</summary>
@@ -46,7 +49,8 @@ public class DamageNumber : Component
             return;
         }
         Place();
-        if (label is not null) label.color = color with { a = 1f - _age / lifetime };
+        // it holds fully for the first part of its life, so it can be read, then fades
+        if (label is not null) label.color = color with { a = Math.Clamp((1f - _age / lifetime) / (1f - SolidPart), 0f, 1f) };
     }
 
     private void Place()

@@ -181,9 +181,13 @@ public static class EnemyTemplates
         return icon.gameObject;
     }
 
+    /// <summary>Big enough to read at a glance over a running fight.</summary>
+    public const float NumberSize = 46f;
+
     public static GameObject Number(Transform holder)
     {
-        var text = Ui.Text(holder, NumberName, "", TextStyle.Number, Anchor.Center, new Vector2(160f, 50f));
+        var text = Ui.Text(holder, NumberName, "", TextStyle.Number, Anchor.Center, new Vector2(200f, 64f));
+        text.fontSize = NumberSize;
         text.raycastTarget = false;
         text.alignment = TextAnchor.MiddleCenter;
         text.bold = true;
