@@ -230,7 +230,7 @@ public class SpawningTests
         {
             var enemy = rig.Spawn(kind.name, new Vector3(25f, 0f, 25f));
             var body = enemy.GetComponent<CapsuleCollider>()!;
-            Assert.Equal((EnemyTags.Enemy, EnemyTags.EnemyLayer), (enemy.tag, enemy.gameObject.layer));
+            Assert.Equal((ColliderTags.Enemy, PhysicsLayers.Enemies), (enemy.tag, enemy.gameObject.layer));
             Assert.False(body.isTrigger);
             Assert.Equal(ClipNames.EnemyDeath, enemy.GetComponent<AudioSource>()!.clipName);
             Assert.Contains(enemy.gameObject.Components, c => c.GetType() == EnemyFamilies.TypeOf(kind.family));
