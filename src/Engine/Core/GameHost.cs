@@ -178,8 +178,12 @@ public sealed class GameHost
         foreach (var c in pending) Activate(c);
     }
 
+    /// <summary>Grows whenever the object tree changes shape (a parent, a component added or destroyed), so lookups up the tree can be cached.</summary>
+    internal int HierarchyVersion { get; private set; }
+
     internal void RegisterComponent(Component c)
     {
+        HierarchyVersion++;
         components.Add(c);
         if (_deferDepth > 0) _deferredActivation.Add(c);
         else Activate(c);
@@ -236,6 +240,7 @@ public sealed class GameHost
 
     internal void OnParentChanged(GameObject go, bool wasActive)
     {
+        HierarchyVersion++;
         var nowActive = go.activeInHierarchy;
         if (wasActive != nowActive) OnHierarchyActiveChanged(go, nowActive);
     }
@@ -277,6 +282,7 @@ public sealed class GameHost
             if (due <= Time.time) { _delayedDestroys.RemoveAt(i); RequestDestroy(target, 0f); }
         }
         if (_destroyQueue.Count == 0) return;
+        HierarchyVersion++;
         // OnDestroy may destroy more; keep going until the queue is empty.
         while (_destroyQueue.Count > 0)
         {
