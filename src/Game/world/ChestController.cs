@@ -13,7 +13,7 @@ public class ChestController : Component
     /// <summary>How close to the object's centre a click's ray must pass.</summary>
     public float tapRadius = 0.8f;
     /// <summary>Height above the object's foot the click test aims at.</summary>
-    public float tapHeight = 0.3f;
+    public float tapHeight = 0.45f;
     /// <summary>
     /// A pack dropped under the hero's feet waits this long before walking in opens it, so a kill in close combat
     /// does not throw the loot window up mid-fight.
