@@ -33,7 +33,7 @@ public static class LootScene
     private static void Shipwreck(SceneKit kit, LootData data)
     {
         var ctrl = kit.Add<ShipwreckController>(ShipwreckName);
-        ctrl.presets = data.shipwreckPresets;
+        ctrl.presets = [.. data.shipwreckPresets];
         var chests = new GameObject[data.shipwreckChests.Count];
         for (var i = 0; i < chests.Length; i++)
         {

@@ -21,13 +21,13 @@ public sealed class LootData
     public static LootData Shared => SharedLoad.Value;
 
     public IReadOnlyList<DropChances> lootChances { get; private init; } = [];
-    public ItemPreset[] presets { get; private init; } = [];
-    public ItemPreset[] presets2 { get; private init; } = [];
-    public ItemPreset[] presets3 { get; private init; } = [];
-    public ItemPreset[] bossLoot { get; private init; } = [];
-    public ItemPreset[] abilitiesLoot { get; private init; } = [];
-    public ItemPreset[] gems { get; private init; } = [];
-    public ItemPreset[] meatAndStuff { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> presets { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> presets2 { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> presets3 { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> bossLoot { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> abilitiesLoot { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> gems { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> meatAndStuff { get; private init; } = [];
     public ItemPreset candle { get; private init; } = null!;
     public ItemPreset snakeSkin { get; private init; } = null!;
     public ItemPreset deadEssence { get; private init; } = null!;
@@ -35,10 +35,10 @@ public sealed class LootData
     public float packTriggerRadius { get; private init; }
     public float packTapRadius { get; private init; }
     public string chestModel { get; private init; } = "";
-    public ItemPreset[] shipwreckPresets { get; private init; } = [];
+    public IReadOnlyList<ItemPreset> shipwreckPresets { get; private init; } = [];
     public IReadOnlyList<ChestSpot> shipwreckChests { get; private init; } = [];
-    public string[] foods { get; private init; } = [];
-    public int[] heal { get; private init; } = [];
+    public IReadOnlyList<string> foods { get; private init; } = [];
+    public IReadOnlyList<int> heal { get; private init; } = [];
 
     /// <summary>Reads and checks the file; every item must be in the catalogue and every row name a known kind and enemy.</summary>
     public static LootData Load()

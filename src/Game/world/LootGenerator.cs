@@ -34,20 +34,29 @@ public class LootGenerator : Component
     public ItemPreset? deadEssence;
     public DropChances[] lootChances = [];
 
-    /// <summary>Fills the designer arrays from the shipped loot data.</summary>
+    /// <summary>Fills the designer arrays from the shipped loot data, as copies: the shared data is never written.</summary>
     public void UseData(LootData data)
     {
-        presets = data.presets;
-        presets2 = data.presets2;
-        presets3 = data.presets3;
-        bossLoot = data.bossLoot;
-        abilitiesLoot = data.abilitiesLoot;
-        gems = data.gems;
-        meatAndStuff = data.meatAndStuff;
+        presets = [.. data.presets];
+        presets2 = [.. data.presets2];
+        presets3 = [.. data.presets3];
+        bossLoot = [.. data.bossLoot];
+        abilitiesLoot = [.. data.abilitiesLoot];
+        gems = [.. data.gems];
+        meatAndStuff = [.. data.meatAndStuff];
         candle = data.candle;
         snakeSkin = data.snakeSkin;
         deadEssence = data.deadEssence;
-        lootChances = [.. data.lootChances];
+        lootChances = new DropChances[data.lootChances.Count];
+        for (var i = 0; i < lootChances.Length; i++)
+        {
+            var row = data.lootChances[i];
+            lootChances[i] = new DropChances
+            {
+                enemyName = row.enemyName, name1 = row.name1, chance1 = row.chance1,
+                name2 = row.name2, chance2 = row.chance2, name3 = row.name3, chance3 = row.chance3,
+            };
+        }
     }
 
     /// <summary>An ordinary death: one pack at the spot per matching row, in table order.</summary>
