@@ -15,6 +15,7 @@ public static class LocationScene
         }
         var smallRes = kit.Add<SmallResHelper>("SmallResHelper");
         var monuments = kit.Add<MonumentsControl>("MonumentsControl");
+        LootScene.Build(kit);
 
         var save = kit.Add<SaveLoadLocation>("SaveLoadLocation");
         save.locationName = kit.Scene;

@@ -11,7 +11,8 @@ public sealed class SharedDataTests
     public static TheoryData<Type> SharedTypes => new()
     {
         typeof(ItemPreset), typeof(WidgetsData), typeof(SceneLayout), typeof(PropLayout), typeof(Theme), typeof(ClipRecipe),
-        typeof(VoiceRecipe), typeof(TrackRecipe), typeof(ToneSettings), typeof(PictureDescription),
+        typeof(VoiceRecipe), typeof(TrackRecipe), typeof(ToneSettings), typeof(PictureDescription), typeof(LootData),
+        typeof(LootData.ChestSpot),
     };
 
     [Theory]

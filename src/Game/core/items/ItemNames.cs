@@ -5,4 +5,17 @@ public static class ItemNames
 {
     /// <summary>The first-run gift.</summary>
     public const string Bloodstone = "Bloodstone";
+
+    // Resources loot makes by name.
+    public const string Meat = "Meat";
+    public const string Leather = "Leather";
+    public const string Coin = "Coin";
+    public const string Bones = "Bones";
+    public const string Stone = "Stone";
+    public const string Needle = "Needle";
+    public const string Essence = "Essence";
+    public const string Wood = "Wood";
+    public const string Grass = "Grass";
+    public const string Iron = "Iron";
+    public const string Silver = "Silver";
 }
