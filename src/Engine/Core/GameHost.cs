@@ -88,10 +88,12 @@ public sealed class GameHost
         list.Add(system);
     }
 
+    internal IReadOnlyList<IEngineSystem>? SystemsOf(EngineStage stage) => _systems.TryGetValue(stage, out var list) ? list : null;
+
     internal void RunSystems(EngineStage stage)
     {
         if (!_systems.TryGetValue(stage, out var list)) return;
-        foreach (var s in list) s.Tick(this);
+        for (var i = 0; i < list.Count; i++) list[i].Tick(this);
     }
 
     internal void NotifySceneLoaded()
@@ -141,11 +143,7 @@ public sealed class GameHost
     }
 
     /// <summary>Live components of a type on active objects, in creation order (the front end draws from this).</summary>
-    public IEnumerable<T> Live<T>() where T : Component
-    {
-        foreach (var c in components)
-            if (c is T t && c.IsAlive && c.isActiveAndEnabled) yield return t;
-    }
+    public LiveComponents<T> Live<T>() where T : Component => new(components);
 
     public Camera? MainCamera
     {
@@ -244,6 +242,35 @@ public sealed class GameHost
         try { call(); }
         catch (Exception e) { ReportHookError(c, hook, e); }
     }
+
+    private enum FrameHook { Start, Update, LateUpdate, FixedUpdate }
+
+    // The per-frame hooks are called without making a delegate per call, so a steady frame allocates nothing.
+    private void CallFrameHook(Component c, FrameHook hook)
+    {
+        if (RethrowHookErrors) { Invoke(c, hook); return; }
+        try { Invoke(c, hook); }
+        catch (Exception e) { ReportHookError(c, HookName(hook), e); }
+
+        static void Invoke(Component c, FrameHook hook)
+        {
+            switch (hook)
+            {
+                case FrameHook.Start: c.Start(); break;
+                case FrameHook.Update: c.Update(); break;
+                case FrameHook.LateUpdate: c.LateUpdate(); break;
+                default: c.FixedUpdate(); break;
+            }
+        }
+    }
+
+    private static string HookName(FrameHook hook) => hook switch
+    {
+        FrameHook.Start => nameof(Component.Start),
+        FrameHook.Update => nameof(Component.Update),
+        FrameHook.LateUpdate => nameof(Component.LateUpdate),
+        _ => nameof(Component.FixedUpdate),
+    };
 
     internal void ReportHookError(Component c, string hook, Exception e)
     {
@@ -344,7 +371,7 @@ public sealed class GameHost
             var c = components[i];
             if (c.Stage != LifeStage.Awake || !c.IsAlive || c.IsDestroyRequested || !c.isActiveAndEnabled) continue;
             c.Stage = LifeStage.Started;
-            if (c.hooks.Start) CallHook(c, nameof(Component.Start), c.Start);
+            if (c.hooks.Start) CallFrameHook(c, FrameHook.Start);
         }
     }
 
@@ -354,7 +381,7 @@ public sealed class GameHost
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.hooks.Update && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.Update), c.Update);
+            if (c.hooks.Update && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallFrameHook(c, FrameHook.Update);
         }
     }
 
@@ -364,7 +391,7 @@ public sealed class GameHost
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.hooks.LateUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.LateUpdate), c.LateUpdate);
+            if (c.hooks.LateUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallFrameHook(c, FrameHook.LateUpdate);
         }
     }
 
@@ -374,7 +401,43 @@ public sealed class GameHost
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.hooks.FixedUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.FixedUpdate), c.FixedUpdate);
+            if (c.hooks.FixedUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallFrameHook(c, FrameHook.FixedUpdate);
+        }
+    }
+}
+
+/// <summary>Live, enabled components of one type on active objects; a struct walk, so drawing each frame makes no garbage.</summary>
+public readonly struct LiveComponents<T> where T : Component
+{
+    private readonly List<Component> _all;
+
+    internal LiveComponents(List<Component> all) => _all = all;
+
+    public Enumerator GetEnumerator() => new(_all);
+
+    public struct Enumerator
+    {
+        private readonly List<Component> _all;
+        private int _index;
+
+        internal Enumerator(List<Component> all)
+        {
+            _all = all;
+            _index = -1;
+            Current = null!;
+        }
+
+        public T Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (++_index < _all.Count)
+                if (_all[_index] is T t && t.IsAlive && t.isActiveAndEnabled)
+                {
+                    Current = t;
+                    return true;
+                }
+            return false;
         }
     }
 }

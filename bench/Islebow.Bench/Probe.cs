@@ -1,0 +1,93 @@
+using Islebow.Engine;
+using Islebow.Game;
+
+namespace Islebow.Bench;
+
+/// <summary>Prints where a steady frame allocates, phase by phase ("--probe SCENE").</summary>
+internal static class Probe
+{
+    public static void Run(string scene)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "islebow-probe-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var host = GameSetup.CreateHost(new HostOptions { DataPath = dir, Seed = 1 });
+        host.Scenes.LoadSceneImmediately(scene);
+        host.Loop.Run(300);
+        var phases = new (string Name, Action Run)[]
+        {
+            ("input", () => host.RunSystems(EngineStage.Input)),
+            ("starts", host.RunStarts),
+            ("fixed", host.RunFixedUpdate),
+            ("physics", () => host.RunSystems(EngineStage.Physics)),
+            ("update", host.RunUpdate),
+            ("scheduler", host.Scheduler.Run),
+            ("tweens", () => host.RunSystems(EngineStage.Tweens)),
+            ("animators", () => host.RunSystems(EngineStage.Animators)),
+            ("late", host.RunLateUpdate),
+            ("destroys", host.ProcessDestroys),
+        };
+        foreach (var p in phases) p.Run();
+        foreach (var p in phases)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++) p.Run();
+            Console.WriteLine($"{p.Name,-10} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B/frame");
+        }
+        var e0 = GC.GetAllocatedBytesForCurrentThread();
+        var e1 = GC.GetAllocatedBytesForCurrentThread();
+        Console.WriteLine($"measuring costs {e1 - e0} B");
+        for (var k = 0; k < 5; k++)
+        {
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            host.Loop.Run(1000);
+            Console.WriteLine($"1000 frames: {GC.GetAllocatedBytesForCurrentThread() - b0} B");
+        }
+        var sums = new long[12];
+        for (var f = 0; f < 2000; f++)
+        {
+            var t = host.Time;
+            long m = GC.GetAllocatedBytesForCurrentThread(), n;
+            void Mark(int i) { n = GC.GetAllocatedBytesForCurrentThread(); sums[i] += n - m; m = n; }
+            t.frameCount++; t.unscaledDeltaTime = 1f / 60; t.unscaledTime += 1f / 60; t.deltaTime = 1f / 60 * t.timeScale; t.time += t.deltaTime;
+            Mark(11);
+            host.RunSystems(EngineStage.Input); Mark(0);
+            host.RunStarts(); Mark(1);
+            if (f % 5 != 0) { t.inFixedStep = true; t.fixedTime += t.fixedDeltaTime; host.RunFixedUpdate(); Mark(2); host.RunSystems(EngineStage.Physics); Mark(3); t.inFixedStep = false; }
+            host.RunUpdate(); Mark(4);
+            host.Scheduler.Run(); Mark(5);
+            host.RunSystems(EngineStage.Tweens); Mark(6);
+            host.RunSystems(EngineStage.Animators); Mark(7);
+            host.RunLateUpdate(); Mark(8);
+            host.ProcessDestroys(); Mark(9);
+            host.Scenes.RunPendingLoad(); if (host.Prefs.IsDirty) host.Prefs.Flush(); host.Input.BeginFrame(); Mark(10);
+        }
+        var entries = (System.Collections.IList)typeof(Scheduler).GetField("_entries", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(host.Scheduler)!;
+        foreach (var en in entries)
+        {
+            var ty = en.GetType();
+            Console.WriteLine($"  timed {ty.GetField("Target")!.GetValue(en)!.GetType().Name}.{ty.GetField("Method")!.GetValue(en)} rate {ty.GetField("Rate")!.GetValue(en)}");
+        }
+        Console.WriteLine("per phase over 2000 frames: " + string.Join(" ", sums));
+        var b = GC.GetAllocatedBytesForCurrentThread();
+        host.Loop.Run(100);
+        Console.WriteLine($"{"whole",-10} {(GC.GetAllocatedBytesForCurrentThread() - b) / 100.0,10:F1} B/frame; objects {host.Objects.Count}");
+        foreach (var stage in new[] { EngineStage.Input, EngineStage.Physics, EngineStage.Tweens, EngineStage.Animators })
+            if (host.SystemsOf(stage) is { } list)
+                foreach (var s in list)
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    for (var i = 0; i < 100; i++) s.Tick(host);
+                    Console.WriteLine($"  {stage}/{s.GetType().Name,-24} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B/frame");
+                }
+        var perType = new Dictionary<Type, long>();
+        foreach (var c in host.components.ToArray())
+        {
+            if (!c.hooks.Update || c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.CallHook(c, "Update", c.Update);
+            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+            perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + used;
+        }
+        foreach (var (t, n) in perType.OrderByDescending(p => p.Value).Take(15)) Console.WriteLine($"  update {t.Name,-30} {n}");
+    }
+}
