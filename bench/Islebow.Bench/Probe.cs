@@ -42,6 +42,14 @@ internal static class Probe
             host.Loop.Run(1000);
             Console.WriteLine($"1000 frames: {GC.GetAllocatedBytesForCurrentThread() - b0} B");
         }
+        {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++) _ = host.Clock.Now;
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++) _ = host.Prefs.GetString("x");
+            var a2 = GC.GetAllocatedBytesForCurrentThread();
+            Console.WriteLine($"clock {(a1 - a0) / 100} prefs {(a2 - a1) / 100}");
+        }
         var sums = new long[12];
         for (var f = 0; f < 2000; f++)
         {
@@ -82,9 +90,11 @@ internal static class Probe
         var perType = new Dictionary<Type, long>();
         foreach (var c in host.components.ToArray())
         {
-            if (!c.hooks.Update || c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
+            if (!(c.hooks.Update || c.hooks.LateUpdate) || c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
+            Action u = c.Update, l = c.LateUpdate;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            host.CallHook(c, "Update", c.Update);
+            if (c.hooks.Update) u();
+            if (c.hooks.LateUpdate) l();
             var used = GC.GetAllocatedBytesForCurrentThread() - before;
             perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + used;
         }
