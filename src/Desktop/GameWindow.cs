@@ -62,6 +62,9 @@ internal sealed class GameWindow
         }
         finally
         {
+            // Closing the window (or the end of a set run) puts every pending save on disk first.
+            try { _host.Shutdown(); }
+            catch (Exception e) { _log.Error($"saving at exit failed: {e.Message}"); }
             // Sounds and streams go before the device, and the device before the window.
             _audio?.Dispose();
             _edges.Dispose();
@@ -122,7 +125,15 @@ internal sealed class GameWindow
     {
         _world!.Draw(_host);
         _canvas!.Draw(_host, _host.ScreenWidth, _host.ScreenHeight);
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            _log.Info($"first frame drawn {since.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} ms after start");
+        }
     }
+
+    private bool _firstFrameLogged;
 
     private void ApplyFrameRate()
     {

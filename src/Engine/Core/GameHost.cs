@@ -33,6 +33,8 @@ public sealed class GameHost
     public GameRandom Random { get; }
     public Log Log { get; }
     public KeyValueStore Prefs { get; }
+    /// <summary>The background writer every player file goes through.</summary>
+    public SaveWriter Writer { get; }
     public AnalyticsSink Analytics { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
@@ -65,12 +67,21 @@ public sealed class GameHost
         DataPath = options.DataPath ?? "";
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
-        Prefs = new KeyValueStore(options.DataPath is null ? null : Path.Combine(options.DataPath, KeyValueStore.FileName), Log, Clock);
+        Writer = new SaveWriter(Log);
+        Prefs = new KeyValueStore(options.DataPath is null ? null : Path.Combine(options.DataPath, KeyValueStore.FileName), Log, Clock, Writer);
         Analytics = new AnalyticsSink(options.DataPath is null ? null : Path.Combine(options.DataPath, AnalyticsSink.FileName), Log, Clock);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Loop = new EngineLoop(this);
         _current = this;
+    }
+
+    /// <summary>At exit (the window closed, or a run of set length ended): the key-value store is flushed and
+    /// every pending write reaches the disk.</summary>
+    public void Shutdown()
+    {
+        if (Prefs.IsDirty) Prefs.Flush();
+        Writer.Dispose();
     }
 
     /// <summary>Forgets the current host (test fixtures).</summary>

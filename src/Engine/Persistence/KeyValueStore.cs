@@ -22,14 +22,17 @@ public sealed class KeyValueStore
 
     private readonly string? _filePath;
     private readonly Log _log;
+    private readonly SaveWriter? _writer;
     private Maps _maps = new();
     private bool _writeFailed;
 
-    /// <summary>A null path keeps everything in memory.</summary>
-    public KeyValueStore(string? filePath, Log log, GameClock clock)
+    /// <summary>A null path keeps everything in memory. With a <paramref name="writer"/> the file is written on its
+    /// thread (the store serialises on the caller's); without one, at once.</summary>
+    public KeyValueStore(string? filePath, Log log, GameClock clock, SaveWriter? writer = null)
     {
         _filePath = filePath;
         _log = log;
+        _writer = writer;
         if (filePath is null) return;
 
         var outcome = AtomicFile.Read(filePath, Parse, log, clock);
@@ -73,13 +76,19 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the file if anything changed. A failed write is logged (once until one succeeds),
-    /// and the store stays dirty so a later flush tries again.</summary>
+    /// <summary>Writes the file if anything changed. A failed write is logged (once until one succeeds) and tried
+    /// again later: by the writer at its next save, or, without a writer, at the next flush (the store stays dirty).</summary>
     public void Flush()
     {
         if (!IsDirty) return;
         if (_filePath is null)
         {
+            IsDirty = false;
+            return;
+        }
+        if (_writer is not null)
+        {
+            _writer.Save(_filePath, Serialize(_maps));
             IsDirty = false;
             return;
         }

@@ -38,6 +38,8 @@ public class SaveLoadJSON : Component
     public void Load()
     {
         EnsurePath();
+        // a copy still on its way to the disk is the one to read
+        Host.Writer.Drain();
         var outcome = ItemFile.Read(saveFile, Host.Log, Host.Clock);
         LastRead = outcome.Status;
         if (outcome.Value is not null)
@@ -74,7 +76,7 @@ public class SaveLoadJSON : Component
     private void Write()
     {
         jsonString = JsonRecord.Write(gameData);
-        ItemFile.TryWrite(saveFile, jsonString, Host.Log);
+        ItemFile.Write(Host.Writer, saveFile, jsonString);
     }
 
     // Callers may save before this scene's start has run.
