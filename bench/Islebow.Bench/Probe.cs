@@ -12,6 +12,7 @@ internal static class Probe
         Directory.CreateDirectory(dir);
         var host = GameSetup.CreateHost(new HostOptions { DataPath = dir, Seed = 1 });
         host.Scenes.LoadSceneImmediately(scene);
+        host.Input.SetMousePosition(new System.Numerics.Vector2(host.ScreenWidth / 2f, host.ScreenHeight / 2f));
         host.Loop.Run(300);
         var phases = new (string Name, Action Run)[]
         {
