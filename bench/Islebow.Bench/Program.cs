@@ -6,4 +6,5 @@ if (args.Length >= 1 && args[0] == "--probe")
     Probe.Run(args.Length > 1 ? args[1] : "Home");
     return;
 }
-BenchmarkSwitcher.FromAssembly(typeof(Probe).Assembly).Run(args);
+// no arguments: every benchmark
+BenchmarkSwitcher.FromAssembly(typeof(Probe).Assembly).Run(args.Length == 0 ? ["--filter", "*"] : args);
