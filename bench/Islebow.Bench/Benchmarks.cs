@@ -96,11 +96,9 @@ public class SaveItems
         Console.WriteLine($"// item bench: {Inventory.allItemsExistingInGame.Count} items");
     }
 
+    // The writer keeps only the newest waiting copy of the file, so saving in a loop does not pile up copies.
     [Benchmark(Description = "save 500 items (game thread)")]
     public void Save() => _saver.Save();
-
-    [IterationCleanup]
-    public void Settle() => _game.Host.Writer.Drain();
 
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
@@ -171,9 +169,6 @@ public class Prefs
 
     [Benchmark(Description = "read prefs.json, 2000 keys")]
     public int Read() => new KeyValueStore(Path.Combine(_dir, KeyValueStore.FileName), _log, _clock).Ints.Count;
-
-    [IterationCleanup]
-    public void Settle() => _writer.Drain();
 
     [GlobalCleanup]
     public void Cleanup()

@@ -14,7 +14,7 @@ namespace Islebow.Engine;
 /// culture-free numbers. Reading is tolerant of missing and unknown members but rejects a member of the wrong
 /// kind with a <see cref="FormatException"/> naming it, so callers can treat the file as unparsable.
 /// </summary>
-public static class JsonRecord
+public static partial class JsonRecord
 {
     private enum Kind { Bool, Signed, Unsigned, Single, Double, Decimal, Text, Enum, Vector2, Vector3, Vector4, Quaternion, Colour, Picture, List, Array, Record }
 
@@ -33,7 +33,11 @@ public static class JsonRecord
         ArgumentNullException.ThrowIfNull(record);
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-            WriteValue(writer, ShapeOf(record.GetType()), record);
+        {
+            // the record's own type goes through its compiled writer; anything else the general walk
+            if (record.GetType() == typeof(T)) Compiled<T>.Write(writer, record);
+            else WriteValue(writer, ShapeOf(record.GetType()), record);
+        }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
