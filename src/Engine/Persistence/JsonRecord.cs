@@ -41,6 +41,27 @@ public static partial class JsonRecord
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
+    [ThreadStatic] private static Utf8JsonWriter? _reusedWriter;
+
+    /// <summary>Writes the record as UTF-8 into <paramref name="into"/>, after what it holds, making no text: saves hand
+    /// these bytes to the writer.</summary>
+    public static void WriteUtf8<T>(T record, IBufferWriter<byte> into)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var writer = _reusedWriter ??= new Utf8JsonWriter(into, WriterOptions);
+        writer.Reset(into);
+        try
+        {
+            if (record.GetType() == typeof(T)) Compiled<T>.Write(writer, record);
+            else WriteValue(writer, ShapeOf(record.GetType()), record);
+            writer.Flush();
+        }
+        finally
+        {
+            writer.Reset(Stream.Null);
+        }
+    }
+
     public static T Read<T>(string json) where T : new() => (T)Read(typeof(T), json);
 
     /// <summary>Reads a record of <paramref name="type"/>, which needs a public parameterless constructor.</summary>

@@ -24,6 +24,8 @@ public sealed class KeyValueStore
     private readonly Log _log;
     private readonly SaveWriter? _writer;
     private Maps _maps = new();
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly List<string> _keys = new();
     private bool _writeFailed;
 
     /// <summary>A null path keeps everything in memory. With a <paramref name="writer"/> the file is written on its
@@ -88,7 +90,10 @@ public sealed class KeyValueStore
         }
         if (_writer is not null)
         {
-            _writer.Save(_filePath, Serialize(_maps));
+            // serialised here into a buffer kept between flushes; the writer's thread does the disk
+            _buffer.ResetWrittenCount();
+            WriteTo(_buffer, _maps, _keys);
+            _writer.Save(_filePath, _buffer.WrittenSpan);
             IsDirty = false;
             return;
         }
@@ -127,29 +132,39 @@ public sealed class KeyValueStore
     private static string Serialize(Maps maps)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteStartObject(IntsMember);
-            foreach (var (key, value) in Sorted(maps.Ints)) writer.WriteNumber(key, value);
-            writer.WriteEndObject();
-            writer.WriteStartObject(FloatsMember);
-            foreach (var (key, value) in Sorted(maps.Floats))
-            {
-                writer.WritePropertyName(key);
-                JsonNumbers.WriteFloat(writer, value);
-            }
-            writer.WriteEndObject();
-            writer.WriteStartObject(StringsMember);
-            foreach (var (key, value) in Sorted(maps.Strings)) writer.WriteString(key, value);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
+        WriteTo(buffer, maps, new List<string>());
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(Dictionary<string, T> map) =>
-        map.OrderBy(p => p.Key, StringComparer.Ordinal);
+    // Keys in ordinal order, so the file does not change when nothing did.
+    private static void WriteTo(ArrayBufferWriter<byte> buffer, Maps maps, List<string> keys)
+    {
+        using var writer = new Utf8JsonWriter(buffer, WriterOptions);
+        writer.WriteStartObject();
+        writer.WriteStartObject(IntsMember);
+        foreach (var key in Sorted(maps.Ints, keys)) writer.WriteNumber(key, maps.Ints[key]);
+        writer.WriteEndObject();
+        writer.WriteStartObject(FloatsMember);
+        foreach (var key in Sorted(maps.Floats, keys))
+        {
+            writer.WritePropertyName(key);
+            JsonNumbers.WriteFloat(writer, maps.Floats[key]);
+        }
+        writer.WriteEndObject();
+        writer.WriteStartObject(StringsMember);
+        foreach (var key in Sorted(maps.Strings, keys)) writer.WriteString(key, maps.Strings[key]);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        keys.Clear();
+    }
+
+    private static List<string> Sorted<T>(Dictionary<string, T> map, List<string> keys)
+    {
+        keys.Clear();
+        keys.AddRange(map.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        return keys;
+    }
 
     // Anything that is not a well-formed store throws, so the file is moved aside rather than half-read and overwritten.
     private static Maps Parse(string text)

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace Islebow.Engine;
 
 /// <summary>
@@ -12,10 +15,30 @@ public sealed class SaveWriter : IDisposable
     /// <summary>An idle thread ends after this long; the next save starts a new one.</summary>
     public const int IdleMilliseconds = 10_000;
 
+    // A copy of a file's bytes, in an array of the shared pool (saves of big files make no garbage).
     private sealed class Job
     {
         public required string Path;
-        public required string Text;
+        public byte[] Bytes = [];
+        public int Length;
+
+        public void Take(ReadOnlySpan<byte> bytes)
+        {
+            if (Bytes.Length < bytes.Length)
+            {
+                Release();
+                Bytes = ArrayPool<byte>.Shared.Rent(bytes.Length);
+            }
+            bytes.CopyTo(Bytes);
+            Length = bytes.Length;
+        }
+
+        public void Release()
+        {
+            if (Bytes.Length > 0) ArrayPool<byte>.Shared.Return(Bytes);
+            Bytes = [];
+            Length = 0;
+        }
     }
 
     private readonly Log _log;
@@ -32,8 +55,10 @@ public sealed class SaveWriter : IDisposable
 
     public SaveWriter(Log log) => _log = log;
 
+    internal delegate void FileWrite(string path, ReadOnlySpan<byte> bytes);
+
     /// <summary>Tests replace the disk write to make it fail or slow.</summary>
-    internal Action<string, string> WriteFile { get; set; } = AtomicFile.WriteAllText;
+    internal FileWrite WriteFile { get; set; } = AtomicFile.WriteAllBytes;
 
     /// <summary>Copies waiting or being written.</summary>
     public int Pending
@@ -56,19 +81,33 @@ public sealed class SaveWriter : IDisposable
     /// <summary>Queues <paramref name="text"/> to replace the file at <paramref name="path"/> and returns at once.</summary>
     public void Save(string path, string text)
     {
-        ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(text);
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            Save(path, bytes.AsSpan(0, Encoding.UTF8.GetBytes(text, bytes)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>Queues a copy of UTF-8 <paramref name="bytes"/> to replace the file at <paramref name="path"/> and returns at once.</summary>
+    public void Save(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
         var full = System.IO.Path.GetFullPath(path);
         lock (_gate)
         {
             if (_disposed)
             {
                 // after the exit drain (a late save from a teardown): written at once on this thread
-                WriteNow(full, text);
+                WriteNow(full, bytes);
                 return;
             }
             RequeueFailed();
-            Enqueue(full, text);
+            Enqueue(full, bytes);
             Wake();
         }
         ReportProblems();
@@ -122,17 +161,19 @@ public sealed class SaveWriter : IDisposable
         Drain();
         lock (_gate)
         {
+            foreach (var job in _failed)
+                if (job.Path == full) job.Release();
             _failed.RemoveAll(j => j.Path == full);
             _failingPaths.Remove(full);
         }
         AtomicFile.Delete(full);
     }
 
-    private void WriteNow(string full, string text)
+    private void WriteNow(string full, ReadOnlySpan<byte> bytes)
     {
         try
         {
-            WriteFile(full, text);
+            WriteFile(full, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -143,17 +184,31 @@ public sealed class SaveWriter : IDisposable
 
     // ---- under the lock ----
 
-    private void Enqueue(string full, string text)
+    private void Enqueue(string full, ReadOnlySpan<byte> bytes)
     {
         // only the last waiting copy may be replaced: anything earlier would reach the disk out of order
-        if (_queue.Count > 0 && _queue[^1].Path == full) _queue[^1].Text = text;
-        else _queue.Add(new Job { Path = full, Text = text });
+        if (_queue.Count > 0 && _queue[^1].Path == full)
+        {
+            _queue[^1].Take(bytes);
+            return;
+        }
+        var job = new Job { Path = full };
+        job.Take(bytes);
+        _queue.Add(job);
     }
 
     private void RequeueFailed()
     {
         if (_failed.Count == 0) return;
-        foreach (var job in _failed) Enqueue(job.Path, job.Text);
+        foreach (var job in _failed)
+        {
+            if (_queue.Count > 0 && _queue[^1].Path == job.Path)
+            {
+                _queue[^1].Take(job.Bytes.AsSpan(0, job.Length));
+                job.Release();
+            }
+            else _queue.Add(job);
+        }
         _failed.Clear();
     }
 
@@ -201,7 +256,7 @@ public sealed class SaveWriter : IDisposable
             string? problem = null;
             try
             {
-                WriteFile(job.Path, job.Text);
+                WriteFile(job.Path, job.Bytes.AsSpan(0, job.Length));
             }
             catch (Exception e)
             {
@@ -211,12 +266,19 @@ public sealed class SaveWriter : IDisposable
             lock (_gate)
             {
                 _writing = false;
-                if (problem is null) _failingPaths.Remove(job.Path);
+                if (problem is null)
+                {
+                    _failingPaths.Remove(job.Path);
+                    job.Release();
+                }
                 else
                 {
                     // a newer copy of the same file may already wait; it supersedes the failed one
-                    if (!_queue.Exists(j => j.Path == job.Path))
+                    if (_queue.Exists(j => j.Path == job.Path)) job.Release();
+                    else
                     {
+                        foreach (var old in _failed)
+                            if (old.Path == job.Path) old.Release();
                         _failed.RemoveAll(j => j.Path == job.Path);
                         _failed.Add(job);
                     }

@@ -34,9 +34,9 @@ public sealed class SaveWriterTests : IDisposable
         using var firstStarted = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         using var writer = new SaveWriter(_log);
-        writer.WriteFile = (path, text) =>
+        writer.WriteFile = (path, bytes) =>
         {
-            lock (written) written.Add(Path.GetFileName(path) + "=" + text);
+            lock (written) written.Add(Path.GetFileName(path) + "=" + System.Text.Encoding.UTF8.GetString(bytes));
             firstStarted.Set();
             release.Wait();
         };
@@ -61,10 +61,10 @@ public sealed class SaveWriterTests : IDisposable
         AtomicFile.WriteAllText(path, "good");
         var failing = true;
         using var writer = new SaveWriter(_log);
-        writer.WriteFile = (p, text) =>
+        writer.WriteFile = (p, bytes) =>
         {
             if (failing && p == Path.GetFullPath(path)) throw new IOException("disk full");
-            AtomicFile.WriteAllText(p, text);
+            AtomicFile.WriteAllBytes(p, bytes);
         };
 
         writer.Save(path, "new 1");
@@ -104,10 +104,10 @@ public sealed class SaveWriterTests : IDisposable
         using var gate = new SemaphoreSlim(0);
         var host = new GameHost(new HostOptions { DataPath = _temp[""], Seed = 1 });
         host.Scenes.Register("Next", _ => { });
-        host.Writer.WriteFile = (p, text) =>
+        host.Writer.WriteFile = (p, bytes) =>
         {
             gate.Wait(TimeSpan.FromMilliseconds(50));   // a slow disk
-            AtomicFile.WriteAllText(p, text);
+            AtomicFile.WriteAllBytes(p, bytes);
         };
         var store = _temp[KeyValueStore.FileName];
 
