@@ -102,3 +102,34 @@ internal static class Probe
         foreach (var (t, n) in perType.OrderByDescending(p => p.Value).Take(15)) Console.WriteLine($"  update {t.Name,-30} {n}");
     }
 }
+
+internal static class SaveProbe
+{
+    public static void Run()
+    {
+        var b = new SaveItems { Items = 500 };
+        b.Setup();
+        var store = Inventory.allItemsExistingInGame;
+        var buf = new System.Buffers.ArrayBufferWriter<byte>();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        for (var round = 0; round < 8; round++)
+        {
+            sw.Restart();
+            ItemList list = null!;
+            for (var i = 0; i < 200; i++) list = ItemFile.Collect(store, ItemPlace.IsSaved);
+            var collect = sw.Elapsed.TotalMicroseconds / 200;
+            sw.Restart();
+            for (var i = 0; i < 200; i++) { buf.ResetWrittenCount(); JsonRecord.WriteUtf8(list, buf); }
+            var write = sw.Elapsed.TotalMicroseconds / 200;
+            sw.Restart();
+            var w = new SaveWriter(new Log());
+            w.WriteFile = (_, _) => { };
+            for (var i = 0; i < 200; i++) w.Save("/tmp/x", buf.WrittenSpan);
+            var hand = sw.Elapsed.TotalMicroseconds / 200;
+            w.Dispose();
+            if (round == 0) Console.WriteLine(System.Text.Encoding.UTF8.GetString(buf.WrittenSpan)[..1200]);
+            Console.WriteLine($"collect {collect:F1} us, serialise {write:F1} us ({buf.WrittenCount} bytes), hand over {hand:F1} us");
+        }
+        b.Cleanup();
+    }
+}

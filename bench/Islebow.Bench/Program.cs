@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Running;
 using Islebow.Bench;
 
+if (args.Length >= 1 && args[0] == "--probe-save")
+{
+    SaveProbe.Run();
+    return;
+}
 if (args.Length >= 1 && args[0] == "--probe")
 {
     Probe.Run(args.Length > 1 ? args[1] : "Home");

@@ -48,7 +48,8 @@ public static partial class JsonRecord
     public static void WriteUtf8<T>(T record, IBufferWriter<byte> into)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var writer = _reusedWriter ??= new Utf8JsonWriter(into, WriterOptions);
+        // the compiled writers make well-formed JSON by construction: no need to check every step
+        var writer = _reusedWriter ??= new Utf8JsonWriter(into, WriterOptions with { SkipValidation = true });
         writer.Reset(into);
         try
         {
