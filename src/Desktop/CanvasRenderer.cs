@@ -37,7 +37,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         var library = host.GetService<PictureLibrary>() ?? Fallback;
         var glyphs = library.All.Select(p => p.Glyph).Concat(library.All.Select(p => p.Name));
         _fonts ??= new FontService(host.Log, texts.Concat(glyphs));
+        host.Log.Debug($"start-up: {StartUp.Elapsed} fonts found");
         _pictures ??= new PictureTextures(library, _fonts, host.Log);
+        host.Log.Debug($"start-up: {StartUp.Elapsed} pictures made");
         Pictures = _pictures;
         host.AddService<ITextMeasurer>(_fonts);
     }

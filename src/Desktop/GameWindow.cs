@@ -54,10 +54,12 @@ internal sealed class GameWindow
         {
             _audio = RaylibAudioBackend.Start(_host, _options.NoAudio, _log);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            _log.Debug($"start-up: {StartUp.Elapsed} window and audio open");
             _world = new WorldRenderer(_log);
             _canvas = new CanvasRenderer();
             UpdateScreenSize();
             _host.Scenes.LoadSceneImmediately(firstScene);
+            _log.Debug($"start-up: {StartUp.Elapsed} first scene built");
             return fixedRun ? RunFixed(_options.Frames!.Value, _options.Screenshot) : RunInteractive();
         }
         finally
@@ -123,13 +125,14 @@ internal sealed class GameWindow
 
     private void DrawFrame()
     {
+        if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} first step done");
         _world!.Draw(_host);
+        if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} world drawn");
         _canvas!.Draw(_host, _host.ScreenWidth, _host.ScreenHeight);
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
-            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            _log.Info($"first frame drawn {since.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} ms after start");
+            _log.Info($"first frame drawn {StartUp.Elapsed} after start");
         }
     }
 
