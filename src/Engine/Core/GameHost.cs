@@ -56,6 +56,9 @@ public sealed class GameHost
     private readonly List<Component> _deferredActivation = new();
     private int _deferDepth;
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<EngineObject> _destroyBatch = new();
+    private readonly List<GameObject> _destroyTree = new();
+    private readonly List<Component> _destroyComponents = new();
     private readonly List<(EngineObject Target, float Due)> _delayedDestroys = new();
     private readonly Dictionary<EngineStage, List<IEngineSystem>> _systems = new();
 
@@ -313,15 +316,17 @@ public sealed class GameHost
             if (due <= Time.time) { _delayedDestroys.RemoveAt(i); RequestDestroy(target, 0f); }
         }
         if (_destroyQueue.Count == 0) return;
-        // OnDestroy may destroy more; keep going until the queue is empty.
+        // OnDestroy may destroy more; keep going until the queue is empty. The batch list is kept, so a frame
+        // that destroys things allocates only what their own hooks do.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var t in batch) DestroyNow(t);
+            foreach (var t in _destroyBatch) DestroyNow(t);
+            _destroyBatch.Clear();
         }
-        components.RemoveAll(c => !c.IsAlive);
-        objects.RemoveAll(o => !o.IsAlive);
+        components.RemoveAll(static c => !c.IsAlive);
+        objects.RemoveAll(static o => !o.IsAlive);
     }
 
     private void DestroyNow(EngineObject target)
@@ -330,12 +335,27 @@ public sealed class GameHost
         switch (target)
         {
             case GameObject go:
-                var all = new List<GameObject>();
-                Collect(go, all);
-                foreach (var o in all)
-                    foreach (var c in o.components.ToArray()) Teardown(c);
-                foreach (var o in all) { o.IsAlive = false; o.IsDestroyRequested = true; }
-                go.transform.parent?.children.Remove(go.transform);
+                // OnDestroy of one tree may destroy another at once (a scene clear): a nested call gets its own lists
+                var nested = _destroyTree.Count > 0;
+                var all = nested ? new List<GameObject>() : _destroyTree;
+                var parts = nested ? new List<Component>() : _destroyComponents;
+                try
+                {
+                    Collect(go, all);
+                    foreach (var o in all)
+                    {
+                        parts.AddRange(o.components);
+                        foreach (var c in parts) Teardown(c);
+                        parts.Clear();
+                    }
+                    foreach (var o in all) { o.IsAlive = false; o.IsDestroyRequested = true; }
+                    go.transform.parent?.children.Remove(go.transform);
+                }
+                finally
+                {
+                    all.Clear();
+                    parts.Clear();
+                }
                 break;
             case Component c:
                 Teardown(c);
