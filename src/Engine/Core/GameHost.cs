@@ -107,7 +107,9 @@ public sealed class GameHost
     internal void RunSystems(EngineStage stage)
     {
         if (!_systems.TryGetValue(stage, out var list)) return;
-        for (var i = 0; i < list.Count; i++) list[i].Tick(this);
+        // A system made during the pass (the audio output on the first sound of an animation event) joins from the next one.
+        var count = list.Count;
+        for (var i = 0; i < count; i++) list[i].Tick(this);
     }
 
     internal void NotifySceneLoaded()

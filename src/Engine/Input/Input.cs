@@ -220,6 +220,17 @@ public sealed class Input
     public bool GetMouseButtonDown(int b) => b is >= 0 and <= 2 && _mouseDown[b];
     public bool GetMouseButtonUp(int b) => b is >= 0 and <= 2 && _mouseUp[b];
 
+    // ---- the player's buttons (keys clear of the developer shortcuts: K, B, Q, T, Y and the number row) ----
+
+    /// <summary>Roll: Space or the pad's south button, pressed this frame.</summary>
+    public bool RollPressed => GetKeyDown(Key.Space) || GetButtonDown(GamepadButton.South);
+
+    /// <summary>Arm or disarm: F or the pad's west button, pressed this frame.</summary>
+    public bool ArmPressed => GetKeyDown(Key.F) || GetButtonDown(GamepadButton.West);
+
+    /// <summary>The quick heal action: H or the pad's left shoulder, pressed this frame.</summary>
+    public bool HealUpPressed => GetKeyDown(Key.H) || GetButtonDown(GamepadButton.LeftShoulder);
+
     /// <summary>The 2D move action: WASD or arrows, the left stick past its dead zone, or the on-screen stick; length at most 1.</summary>
     public Vector2 Move
     {

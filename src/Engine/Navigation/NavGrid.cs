@@ -28,6 +28,9 @@ public sealed class NavGrid
     public int Depth { get; }
     /// <summary>The ground point (X, Z) of the grid's lower corner.</summary>
     public Vector2 Origin { get; }
+
+    /// <summary>Height of the walkable ground; agents on this grid stand on it.</summary>
+    public float Floor { get; init; }
     public int WalkableCount { get; }
 
     private readonly bool[] _walkable;

@@ -25,6 +25,11 @@ public sealed class NavMeshAgent : Component
     public bool updateRotation = true;
     /// <summary>How far other agents are kept from this one's centre (their radii add up).</summary>
     public float radius = 0.5f;
+    /// <summary>Height of the object's origin above the walk grid's floor.</summary>
+    public float baseOffset;
+
+    /// <summary>How fast an agent lifted off its floor (a knockback's hop) comes down again, in units per second.</summary>
+    public const float FallSpeed = 6f;
 
     /// <summary>Pushed further than this between two frames (a knockback, a moved object), the agent plans its path anew.</summary>
     public const float ReplanAfterDisplacement = 1f;
@@ -201,8 +206,9 @@ public sealed class NavMeshAgent : Component
         }
         Settle(sys, pos);
 
-        if (_isStopped) { SetVelocity(Vector3.Zero); return; }
         var dt = Host.Time.deltaTime;
+        if (dt > 0f && grid is not null) pos = Fall(pos, grid.Floor + baseOffset, dt);
+        if (_isStopped) { SetVelocity(Vector3.Zero); return; }
         if (dt <= 0f) return;
 
         var flat = NavGrid.Flat(pos);
@@ -278,6 +284,16 @@ public sealed class NavMeshAgent : Component
     {
         var c = grid.CellIndex(p);
         return c >= 0 && grid.Walkable(c);
+    }
+
+    // The agent walks on its grid's floor: lifted above it (a knockback) it comes down, below it it steps up.
+    private Vector3 Fall(Vector3 pos, float floor, float dt)
+    {
+        var y = pos.Y > floor ? MathF.Max(floor, pos.Y - FallSpeed * dt) : floor;
+        if (y == pos.Y) return pos;
+        pos.Y = y;
+        transform.position = pos;
+        return pos;
     }
 
     private void Turn(Vector2 dir, float maxDegrees)

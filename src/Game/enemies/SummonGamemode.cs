@@ -10,4 +10,6 @@ public class SummonGamemode : Component
 
     /// <summary>Index of the current wave, -1 before the first.</summary>
     public int currentWave = -1;
+
+    public void RecieveDeathSignal(GameObject _deadEnemy) { }
 }

@@ -45,6 +45,26 @@ public sealed class HeroData
         public float extraGravity;
         public float mass;
         public float drag;
+        public float poisonFactor;
+        public Friction zeroFriction;
+        public Friction bigFriction;
+        public float capsuleRadius;
+        public float capsuleHeight;
+        /// <summary>Where arrows leave, in the hero's own axes.</summary>
+        public Vector3 arrowSource;
+    }
+
+    public readonly record struct Friction(float dynamic, float @static);
+
+    /// <summary>The play camera's rig: the camera's offset from the hero's camera point and the damping per frame.</summary>
+    public CameraData camera = new();
+
+    public sealed class CameraData
+    {
+        public Vector3 offset;
+        public float lookHeight;
+        public float rigDamping;
+        public float leanDamping;
     }
 
     public static HeroData Load()
@@ -54,6 +74,8 @@ public sealed class HeroData
         var arena = DataFile.Member(root, "arena", File, "");
         var bow = DataFile.Member(root, "bowButton", File, "");
         var ctl = DataFile.Member(root, "controller", File, "");
+        var cam = DataFile.Member(root, "camera", File, "");
+        var capsule = DataFile.Member(ctl, "capsule", File, "controller");
         var data = new HeroData
         {
             baseHp = PositiveInt(stats, "baseHp", "stats"),
@@ -77,9 +99,23 @@ public sealed class HeroData
                 turnSpeedArmed = Positive(ctl, "turnSpeedArmed", "controller"),
                 turnSpeedUnarmed = Positive(ctl, "turnSpeedUnarmed", "controller"),
                 rollReplenishCooldown = Positive(ctl, "rollReplenishCooldown", "controller"),
-                extraGravity = NonNegative(ctl, "extraGravity", "controller"),
+                // Negative pulls down, as the force is along the world's up axis.
+                extraGravity = DataFile.Float(ctl, "extraGravity", File, "controller"),
                 mass = Positive(ctl, "mass", "controller"),
                 drag = NonNegative(ctl, "drag", "controller"),
+                poisonFactor = NonNegative(ctl, "poisonFactor", "controller"),
+                zeroFriction = FrictionOf(ctl, "zeroFriction"),
+                bigFriction = FrictionOf(ctl, "bigFriction"),
+                capsuleRadius = Positive(capsule, "radius", "controller.capsule"),
+                capsuleHeight = Positive(capsule, "height", "controller.capsule"),
+                arrowSource = Point3(ctl, "arrowSource", "controller"),
+            },
+            camera = new CameraData
+            {
+                offset = Point3(cam, "offset", "camera"),
+                lookHeight = DataFile.Float(cam, "lookHeight", File, "camera"),
+                rigDamping = Fraction(cam, "rigDamping", "camera"),
+                leanDamping = Fraction(cam, "leanDamping", "camera"),
             },
         };
         return data;
@@ -133,6 +169,28 @@ public sealed class HeroData
     {
         var v = DataFile.Int(obj, name, File, where);
         return v >= 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
+    }
+
+    private static Friction FrictionOf(JsonElement ctl, string name)
+    {
+        var f = DataFile.Member(ctl, name, File, "controller");
+        var where = DataFile.Join("controller", name);
+        return new Friction(NonNegative(f, "dynamic", where), NonNegative(f, "static", where));
+    }
+
+    private static float Fraction(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Float(obj, name, File, where);
+        return v is > 0f and <= 1f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0 and at most 1");
+    }
+
+    private static Vector3 Point3(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Member(obj, name, File, where);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3
+            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number || v[2].ValueKind != JsonValueKind.Number)
+            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z]");
+        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
     }
 
     private static Vector2 Point(JsonElement obj, string name, string where)

@@ -23,6 +23,9 @@ public class HpBarVidget : Component
     public RectTransform? wrapper;
     public RectTransform? thisRect;
     public Vector3 TestVector = new(0f, 60f, 0f);
+    /// <summary>The hero's bar in the screen corner, kept in step with the floating one.</summary>
+    public Image? cornerFill;
+    public Text? cornerText;
 
     /// <summary>Width of the HP fill at full HP.</summary>
     public const int FillWidth = 170;
@@ -32,7 +35,7 @@ public class HpBarVidget : Component
     public const float ExtraBgPerPip = 7f;
     public const float WrapperPerPip = -9f;
     /// <summary>The bar aims at this height above the hero's feet.</summary>
-    public const float HeadHeight = 0.5f;
+    public const float HeadHeight = 1.2f;
     /// <summary>Fraction of the way to the target per second of frame time.</summary>
     public const float FollowRate = 9f;
     /// <summary>The pip arrays never hold fewer than this.</summary>
@@ -76,7 +79,13 @@ public class HpBarVidget : Component
         if (Stats is not { } s) return;
         if (hpBar is not null) hpBar.rectTransform.sizeDelta = hpBar.rectTransform.sizeDelta with { X = FillOf(s.currentHp, s.maxHp, FillWidth) };
         if (hptxt is not null) hptxt.text = s.currentHp.ToString(CultureInfo.InvariantCulture);
+        if (cornerFill is not null) cornerFill.fillAmount = s.maxHp <= 0 ? 0f : Math.Clamp(s.currentHp / (float)s.maxHp, 0f, 1f);
+        if (cornerText is not null) cornerText.text = HpText(s.currentHp, s.maxHp);
     }
+
+    /// <summary>"current / max", as progress reads.</summary>
+    public static string HpText(int current, int max) =>
+        current.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fill width in whole units: the quotient truncated, 0 while the maximum is 0.</summary>
     public static int FillOf(int current, int max, int full) => max == 0 ? 0 : full * current / max;

@@ -6,5 +6,5 @@ namespace Islebow.Game;
 public class QuestsVidget : Component
 {
     public void LoadQuest() { }
-    public void Refresh(string _type) { }
+    public virtual void Refresh(string _type) { }
 }

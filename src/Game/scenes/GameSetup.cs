@@ -16,6 +16,7 @@ public static class GameSetup
     {
         _ = ItemPresets.Shared;
         _ = SceneLayouts.All;
+        _ = LocationLayouts.All;
         _ = Clips.Value;
         _ = Pictures.Value;
         _ = WidgetsData.Shared;
@@ -23,6 +24,8 @@ public static class GameSetup
         _ = Models.All;
         _ = HeroData.Shared;
         _ = ItemWindowsData.Shared;
+        _ = EnemyData.Shared;
+        _ = ArrowData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -126,6 +126,11 @@ public static class HeroBarsBuilder
             bar.rolls[i] = frame.gameObject;
             bar.rollsImages[i] = lit;
         }
+        if (wires.uiController?.heroHpBar is { } corner)
+        {
+            bar.cornerFill = corner.transform.Find("Fill")?.gameObject.GetComponent<Image>();
+            bar.cornerText = corner.transform.Find("Label")?.gameObject.GetComponent<Text>();
+        }
         wires.hpBarVidget = bar;
     }
 }

@@ -7,6 +7,12 @@ public static class LocationScene
     {
         // generators first, so they size the live arrays before the save is read
         var spawners = kit.Add<AllSpawners>("AllSpawners");
+        spawners.allSpawn = [.. kit.SpawnPoints];
+        foreach (var point in kit.SpawnPoints)
+        {
+            point.allSpwnrs = spawners;
+            point.wires = kit.Wires;
+        }
         var smallRes = kit.Add<SmallResHelper>("SmallResHelper");
         var monuments = kit.Add<MonumentsControl>("MonumentsControl");
 

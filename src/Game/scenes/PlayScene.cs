@@ -20,8 +20,10 @@ public static class PlayScene
         HeroBarsBuilder.Build(kit);
         StatsWindowBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
+        EnemyScene.Build(kit);
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
         SoundScene.Build(kit);
         WidgetsBuilder.Build(kit);
+        HeroScene.Connect(kit);
     }
 }

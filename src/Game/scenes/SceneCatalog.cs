@@ -16,11 +16,18 @@ public static class SceneCatalog
 
     private static void Build(GameHost host, string name)
     {
-        var kit = new SceneKit(host, name, SceneLayouts.Get(name));
+        var kit = SceneName.IsLocation(name) ? ForLocation(host, name) : new SceneKit(host, name, SceneLayouts.Get(name));
         kit.BuildWorld();
         kit.BuildCanvases();
         if (SceneName.IsPlayScene(name)) PlayScene.Build(kit);
         if (name == SceneName.Menu) MenuScene.Build(kit);
         TravelBuilder.Build(kit);
+    }
+
+    private static SceneKit ForLocation(GameHost host, string name)
+    {
+        var plan = LocationPlans.Get(name);
+        var look = new SceneLayout { name = name, sky = plan.Layout.sky, ground = plan.Layout.ground, size = MathF.Max(plan.Layout.max.X - plan.Layout.min.X, plan.Layout.max.Y - plan.Layout.min.Y) };
+        return new SceneKit(host, name, look) { Location = plan };
     }
 }

@@ -27,10 +27,16 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
     }
     public WireControl? Wires { get; set; }
 
-    /// <summary>Camera, sun and ground with the layout's props.</summary>
+    /// <summary>The resolved layout of a location scene; null for the other scenes.</summary>
+    public LocationPlan? Location { get; init; }
+
+    /// <summary>The location's registered spawn points, in registry order, as the world builder made them.</summary>
+    public List<EnemySpawner> SpawnPoints { get; } = new();
+
+    /// <summary>Camera, sun and ground with the layout's props, or a location's whole world.</summary>
     public void BuildWorld()
     {
-        var cam = new GameObject(Host, "Main Camera", null) { tag = "MainCamera" };
+        var cam = new GameObject(Host, "Main Camera", null) { tag = ColliderTags.MainCamera };
         cam.transform.position = new Vector3(0, 11, -11);
         cam.transform.LookAt(new Vector3(0, 0, 2));
         Camera = cam.AddComponent<Camera>();
@@ -41,13 +47,33 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
         sun.transform.eulerAngles = new Vector3(50, -30, 0);
         sun.AddComponent<Light>().intensity = 1.1f;
 
+        if (Location is { } plan)
+        {
+            LocationBuilder.Build(this, plan);
+            return;
+        }
+
         var ground = Primitive("Ground", PrimitiveType.Plane, Vector3.Zero, new Vector3(Layout.size, 1, Layout.size), Layout.ground);
-        ground.tag = "Ground";
+        ground.tag = ColliderTags.Ground;
         for (var i = 0; i < Layout.props.Count; i++)
         {
             var p = Layout.props[i];
-            Primitive($"Prop{i}", p.shape, p.at, p.scale, p.color);
+            var prop = Primitive($"Prop{i}", p.shape, p.at, p.scale, p.color);
+            if (Blocks(p)) Solid(prop);
         }
+    }
+
+    /// <summary>Props standing on the ground within the hero's height, tall enough to trip over, are walls to walk around.</summary>
+    public const float SolidBelow = 1.1f;
+    public const float SolidHeight = 0.3f;
+
+    private static bool Blocks(PropLayout p) =>
+        p.shape is PrimitiveType.Cube or PrimitiveType.Cylinder && p.scale.Y >= SolidHeight && p.at.Y - p.scale.Y / 2f < SolidBelow;
+
+    private static void Solid(GameObject prop)
+    {
+        prop.tag = ColliderTags.Enviroment;
+        prop.AddComponent<BoxCollider>();
     }
 
     public GameObject Primitive(string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null)

@@ -28,8 +28,16 @@ public static class ScreensBuilder
     private const float Margin = 28f;
     private static readonly Vector2 ControlButtonSize = new(320f, 96f);
     private static readonly Vector2 HeroBarSize = new(480f, 44f);
-    /// <summary>The bottom-right corner stays free for the hero's main action.</summary>
-    private const float CornerReserve = 260f;
+    /// <summary>The bottom-right column where the thumb rolls and arms; the other buttons sit left of it.</summary>
+    private const float ThumbColumn = 300f;
+    private const float ThumbX = -170f;
+    private const float RollY = 175f;
+    private static readonly Vector2 RollSize = new(190f, 190f);
+    private static readonly Vector2 BowSize = new(170f, 120f);
+    private static readonly Vector2 StickSize = new(300f, 300f);
+    private static readonly Vector2 KnobSize = new(130f, 130f);
+    private const float StickRange = 100f;
+    private static readonly Vector2 Centred = new(0.5f, 0.5f);
 
     private static readonly Color DeathColor = new(0.22f, 0.02f, 0.03f, 0.82f);
     private const float VignetteAlpha = 0.22f;
@@ -77,7 +85,7 @@ public static class ScreensBuilder
 
         ui.IndicatorsWrapper = Ui.Group(root, "IndicatorsWrapper");
 
-        var hpBar = Ui.Bar(root, "HeroHpBar", Anchor.TopLeft, HeroBarSize, position: new Vector2(Margin, -Margin));
+        var hpBar = Ui.Bar(root, "HeroHpBar", Anchor.TopLeft, HeroBarSize, label: "", position: new Vector2(Margin, -Margin));
         ui.heroHpBar = hpBar.rect.gameObject;
 
         var th = Ui.CurrentTheme(canvas.gameObject.Host);
@@ -89,8 +97,9 @@ public static class ScreensBuilder
         var step = ControlButtonSize.Y + th.spacing;
         controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight, new Vector2(-Margin, firstRow));
         controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight, new Vector2(-Margin, firstRow - step));
-        controls.healButton = ControlButton(root, "HealButton", ScreenTerms.Healing, null, Anchor.BottomRight, new Vector2(-Margin, CornerReserve));
-        controls.ringButton = ControlButton(root, "RingButton", ScreenTerms.Ring, null, Anchor.BottomRight, new Vector2(-Margin, CornerReserve + step));
+        controls.healButton = ControlButton(root, "HealButton", ScreenTerms.Healing, null, Anchor.BottomRight, new Vector2(-ThumbColumn, Margin));
+        controls.ringButton = ControlButton(root, "RingButton", ScreenTerms.Ring, null, Anchor.BottomRight, new Vector2(-ThumbColumn, Margin + step));
+        BuildHeroControls(ui, controls, root, th);
 
         ui.inventoryButton = controls.inventoryButton.gameObject;
         ui.buildButton = controls.buildButton.gameObject;
@@ -99,9 +108,36 @@ public static class ScreensBuilder
         return group;
     }
 
-    private static Button ControlButton(Transform parent, string name, string term, Action? onClick, Anchor anchor, Vector2 position)
+    // The stick bottom-left, the roll button in the right thumb's corner and the bow button above it (parked without a bow).
+    private static void BuildHeroControls(UIController ui, OnScreenControls controls, Transform root, Theme th)
     {
-        var b = Ui.Button(parent, name, term, onClick, anchor, ControlButtonSize, position);
+        var wires = ui.wires;
+        controls.wires = wires;
+
+        var stickBase = Ui.Image(root, OnScreenControls.StickName, th.stickBasePicture, Anchor.BottomLeft, StickSize, null, new Vector2(Margin * 2f, Margin * 2f));
+        var knob = Ui.Image(stickBase.rectTransform, "Knob", th.stickKnobPicture, Anchor.Center, KnobSize);
+        knob.raycastTarget = false;
+        var stick = stickBase.gameObject.AddComponent<OnScreenStick>();
+        stick.handle = knob.rectTransform;
+        stick.movementRange = StickRange;
+        var zarn = stickBase.gameObject.AddComponent<ZarnStick>();
+        zarn.Image = stickBase;
+        zarn.wires = wires;
+        controls.stick = stick;
+
+        var roll = ControlButton(root, OnScreenControls.RollName, ScreenTerms.Roll, controls.Roll, Anchor.BottomRight, new Vector2(ThumbX, RollY), RollSize);
+        roll.rectTransform.pivot = Centred;
+        controls.rollButton = roll;
+
+        var bow = ControlButton(root, OnScreenControls.BowName, ScreenTerms.Bow, controls.ToggleArm, Anchor.BottomRight, HeroData.Shared.bowButtonParked, BowSize);
+        bow.rectTransform.pivot = Centred;
+        controls.bowButton = bow;
+        if (wires is not null) wires.bowBtn = bow.rectTransform;
+    }
+
+    private static Button ControlButton(Transform parent, string name, string term, Action? onClick, Anchor anchor, Vector2 position, Vector2? size = null)
+    {
+        var b = Ui.Button(parent, name, term, onClick, anchor, size ?? ControlButtonSize, position);
         LocalizedText.On(Ui.LabelOf(b)!, term);
         return b;
     }

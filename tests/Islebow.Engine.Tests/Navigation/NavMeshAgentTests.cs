@@ -30,11 +30,13 @@ public class NavMeshAgentTests
             host.Frames(1);
             var p = agent.transform.position;
             Assert.True(pillar.DistanceTo(new Vector2(p.X, p.Z)) > 0.1f, $"inside the pillar at {p}");
-            Assert.Equal(0.5f, p.Y);
+            // started half a unit up, it comes down onto the grid's floor and stays there
+            Assert.InRange(p.Y, 0f, 0.5f);
             Assert.True(agent.remainingDistance <= lastRemaining + 1e-3f);
             lastRemaining = agent.remainingDistance;
         }
         Assert.True(NavWorld.Flat(agent.transform.position, goal) < 0.01f);
+        Assert.Equal(0f, agent.transform.position.Y);
         Assert.Equal(Vector3.Zero, agent.velocity);
         Assert.Equal(0f, agent.remainingDistance, 3);
     }

@@ -65,9 +65,10 @@ public class HeroBarsTests
         var bar = rig.Wires.hpBarVidget!;
         rig.Stats.currentHp = 50;
         rig.Hero.transform.position = new Vector3(3f, 0f, 2f);
-        rig.Game.RunSeconds(2f);
+        // The camera follows the hero too, so the bar settles once both have.
+        rig.Game.RunSeconds(4f);
         var cam = Camera.main!;
-        var screen = cam.WorldToScreenPoint(new Vector3(3f, 0.5f, 2f));
+        var screen = cam.WorldToScreenPoint(new Vector3(3f, HpBarVidget.HeadHeight, 2f));
         RectTransformUtility.ScreenPointToLocalPointInRectangle(bar.canvas!, new Vector2(screen.X, screen.Y), null, out var local);
         var at = bar.thisRect!.anchoredPosition;
         Assert.Equal(local.X, at.X, 1);

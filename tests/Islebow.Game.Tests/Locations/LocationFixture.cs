@@ -6,11 +6,14 @@ namespace Islebow.Game.Tests.Locations;
 /// <summary>Stands in for the generators: the live arrays a location's scene would size, and saved records to match.</summary>
 internal static class LocationFixture
 {
+    private static int _spawners = 2;
+
     public const string Location = SceneName.Darkwood;
 
     /// <summary>Sizes the live arrays as a scene with 3 small places, 2 spawners and 2 points would, with recognisable values.</summary>
     public static void SizeLive(int smallPlaces = 3, int spawners = 2, int points = 2)
     {
+        _spawners = spawners;
         CurrentLocationData.smallPlaces = new bool[smallPlaces];
         CurrentLocationData.EnemyType = Enumerable.Repeat("Fresh", spawners).ToArray();
         CurrentLocationData.revealed = new bool[points];
@@ -46,6 +49,16 @@ internal static class LocationFixture
     public static void Enter(TestGame game)
     {
         game.Load(Location);
-        game.RunSeconds(0.1f);
+        // the registry sizes the enemy list itself; its points all draw "Fresh"
+        var registry = game.Find<AllSpawners>();
+        registry.allSpawn = new EnemySpawner[_spawners];
+        for (var i = 0; i < _spawners; i++)
+        {
+            var point = new GameObject(game.Host, $"Spawn{i}").AddComponent<EnemySpawner>();
+            point.enemies = ["Fresh"];
+            registry.allSpawn[i] = point;
+        }
+        // Before the hero's blink at 0.03 s, after which the hero's own position is the departure point.
+        game.RunSeconds(0.02f);
     }
 }

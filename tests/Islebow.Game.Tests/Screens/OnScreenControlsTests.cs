@@ -49,11 +49,15 @@ public class OnScreenControlsTests
         foreach (var name in new[] { "HealButton", "RingButton" })
         {
             var p = Place(s, name);
-            Assert.True(p.X > 0.8f && p.Y < 0.5f, $"{name} at {p}");
+            Assert.True(p.X > 0.6f && p.Y < 0.5f, $"{name} at {p}");
         }
+        var roll = Place(s, OnScreenControls.RollName);
+        Assert.True(roll.X > 0.85f && roll.Y < 0.3f, $"roll at {roll}");
+        var stick = Place(s, OnScreenControls.StickName);
+        Assert.True(stick.X < 0.25f && stick.Y < 0.4f, $"stick at {stick}");
 
         // None overlaps another: a tap on each centre reaches that button.
-        foreach (var name in new[] { "SettingsButton", "InventoryButton", "BuildButton", "HealButton", "RingButton" })
+        foreach (var name in new[] { "SettingsButton", "InventoryButton", "BuildButton", "HealButton", "RingButton", OnScreenControls.RollName, OnScreenControls.StickName })
         {
             var go = GameObject.Find(name)!;
             Assert.Same(go, s.TopAt(ScreenScene.CentreOf((RectTransform)go.transform)));

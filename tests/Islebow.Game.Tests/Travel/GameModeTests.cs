@@ -22,7 +22,12 @@ public class GameModeTests
             var host = game.Host;
             var hero = new GameObject(host, "Hero");
             wires.heroStats ??= hero.AddComponent<HeroStats>();
-            wires.myHero ??= hero.AddComponent<MyHero>();
+            if (wires.myHero is null)
+            {
+                wires.myHero = hero.AddComponent<MyHero>();
+                wires.myHero.moveSpeedArmed = HeroData.Shared.controller.moveSpeedArmed;
+                wires.myHero.moveSpeedUnarmed = HeroData.Shared.controller.moveSpeedUnarmed;
+            }
             var helper = new GameObject(host, "CameraTargetHelper");
             wires.cameraTargetHelper ??= helper.transform;
             var target = wires.cameraTargetHelper.gameObject.GetComponent<CameraTarget>() ?? wires.cameraTargetHelper.gameObject.AddComponent<CameraTarget>();
@@ -54,7 +59,8 @@ public class GameModeTests
 
     [Theory]
     [InlineData(SceneName.Home, 4.5f, false, true, 0f)]
-    [InlineData(SceneName.Shipwreck, 3f, true, false, 5.7f)]
+    // The hero's arming sets its own speeds after the mode's, so the armed rows move at the controller's armed speed.
+    [InlineData(SceneName.Shipwreck, 3.5f, true, false, 5.7f)]
     [InlineData(SceneName.Darkwood, 4.5f, false, false, 0f)]
     [InlineData(SceneName.WorldMap, 4.5f, false, false, 0f)]
     public void Each_scene_starts_in_its_mode_a_moment_after_it_starts(string scene, float speed, bool armed, bool build, float range)
@@ -81,7 +87,7 @@ public class GameModeTests
     [InlineData(GameMode.UnarmedHome, 4.5f, false, true, StartingRange)]
     [InlineData(GameMode.ArmedHome, 3.5f, true, true, StartingRange)]
     [InlineData(GameMode.UnarmedOut, 4.5f, false, false, 0f)]
-    [InlineData(GameMode.ArmedOut, 3f, true, false, 5.7f)]
+    [InlineData(GameMode.ArmedOut, 3.5f, true, false, 5.7f)]
     public void Switching_mode_sets_speed_arming_build_button_and_helper_range(string mode, float speed, bool armed, bool build, float range)
     {
         var (game, rig) = Start(SceneName.Home);
@@ -109,7 +115,7 @@ public class GameModeTests
         game.RunSeconds(0.05f);
         rig.Indicators.SetActive(true);
         rig.Wires.gamemodeController!.SwitchMode("Swimming");
-        Assert.Equal(3f, rig.Stats.baseMoveSpeed);
+        Assert.Equal(3.5f, rig.Stats.baseMoveSpeed);
         Assert.True(rig.Hero.armed);
         Assert.Equal(5.7f, rig.Helper.rangeOfDetection, 4);
         Assert.True(rig.Indicators.activeSelf);

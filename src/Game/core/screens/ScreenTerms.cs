@@ -8,6 +8,8 @@ public static class ScreenTerms
     public const string Build = "Build";
     public const string Ring = "Ring";
     public const string Healing = "Healing";
+    public const string Roll = "Roll";
+    public const string Bow = "Bow";
     public const string YouDied = "You died";
 
     public const string Equipment = "Equipment";

@@ -11,6 +11,8 @@ public static class ClipNames
     public const string Portal = "portal";
     public const string BossHorn = "boss_horn";
     public const string Death = "death";
+    /// <summary>An enemy falling.</summary>
+    public const string EnemyDeath = "enemy_death";
     public const string Miracle = "miracle";
     public const string Roll = "roll";
     public const string TakeAll = "take_all";

@@ -1,0 +1,10 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+// Declared early so the hub and its callers can point at it; the members are the ones they use.
+public class ScarecrowAI : Component
+{
+    public virtual void FinishedAttack() { }
+    public virtual void CastOrb() { }
+}

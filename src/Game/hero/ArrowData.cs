@@ -1,0 +1,130 @@
+using System.Numerics;
+using System.Text.Json;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>The arrows' designer numbers and looks, read once from data/arrows.json and shared, so nothing writes them.</summary>
+public sealed class ArrowData
+{
+    public const string File = "arrows.json";
+
+    private static ArrowData? _shared;
+
+    /// <summary>The shipped values; a broken file throws <see cref="DataFileException"/> naming the field.</summary>
+    public static ArrowData Shared => _shared ??= Parse(DataFile.Read(File));
+
+    /// <summary>With the arrow's pushes and its own gravity, mass and drag set the flight.</summary>
+    public float mass { get; init; }
+    public float drag { get; init; }
+    /// <summary>Passed with every hit of the hero's arrows.</summary>
+    public float knockback { get; init; }
+    public Vector3 colliderSize { get; init; }
+    public string model { get; init; } = "";
+    /// <summary>Push of the arrows a ricochet makes (they do not carry the hero's speed).</summary>
+    public float ricochetSpeed { get; init; }
+    public Effect hitFx { get; init; } = new();
+    public Effect critTrail { get; init; } = new();
+    public Effect fireTrail { get; init; } = new();
+    public string hitClip { get; init; } = "";
+
+    /// <summary>A particle look: a burst (hit effect) or a steady rate (trails).</summary>
+    public sealed class Effect
+    {
+        public int burst { get; init; }
+        public float rate { get; init; }
+        public float lifetime { get; init; }
+        public float speed { get; init; }
+        public float size { get; init; }
+        public Color color { get; init; } = Color.white;
+        public Color endColor { get; init; } = Color.clear;
+    }
+
+    public static ArrowData Parse(JsonElement root)
+    {
+        Only(root, "", "arrow", "ricochet", "hitFx", "critTrail", "fireTrail", "hitClip");
+        var arrow = DataFile.Member(root, "arrow", File, "");
+        Only(arrow, "arrow", "mass", "drag", "knockback", "colliderSize", "model");
+        var ricochet = DataFile.Member(root, "ricochet", File, "");
+        Only(ricochet, "ricochet", "speed");
+        var data = new ArrowData
+        {
+            mass = Positive(arrow, "mass", "arrow"),
+            drag = NonNegative(arrow, "drag", "arrow"),
+            knockback = NonNegative(arrow, "knockback", "arrow"),
+            colliderSize = Size(arrow, "colliderSize", "arrow"),
+            model = Text(arrow, "model", "arrow"),
+            ricochetSpeed = Positive(ricochet, "speed", "ricochet"),
+            hitFx = Burst(root, "hitFx"),
+            critTrail = Trail(root, "critTrail"),
+            fireTrail = Trail(root, "fireTrail"),
+            hitClip = Text(root, "hitClip", ""),
+        };
+        return data;
+    }
+
+    private static Effect Burst(JsonElement root, string name)
+    {
+        var e = DataFile.Member(root, name, File, "");
+        Only(e, name, "burst", "lifetime", "speed", "size", "color", "endColor");
+        var burst = DataFile.Int(e, "burst", File, name);
+        if (burst <= 0) throw new DataFileException(File, DataFile.Join(name, "burst"), "must be more than 0");
+        return new Effect
+        {
+            burst = burst,
+            lifetime = Positive(e, "lifetime", name),
+            speed = NonNegative(e, "speed", name),
+            size = Positive(e, "size", name),
+            color = DataFile.ColorOf(e, "color", File, name),
+            endColor = DataFile.ColorOf(e, "endColor", File, name),
+        };
+    }
+
+    private static Effect Trail(JsonElement root, string name)
+    {
+        var e = DataFile.Member(root, name, File, "");
+        Only(e, name, "rate", "lifetime", "size", "color", "endColor");
+        return new Effect
+        {
+            rate = Positive(e, "rate", name),
+            lifetime = Positive(e, "lifetime", name),
+            size = Positive(e, "size", name),
+            color = DataFile.ColorOf(e, "color", File, name),
+            endColor = DataFile.ColorOf(e, "endColor", File, name),
+        };
+    }
+
+    // A misspelt member would otherwise be ignored and its default used silently.
+    private static void Only(JsonElement obj, string where, params string[] known)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(File, where.Length == 0 ? "(file)" : where, "expected an object");
+        foreach (var p in obj.EnumerateObject())
+            if (System.Array.IndexOf(known, p.Name) < 0) throw new DataFileException(File, DataFile.Join(where, p.Name), "unknown field");
+    }
+
+    private static string Text(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.String(obj, name, File, where);
+        return v.Length > 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be empty");
+    }
+
+    private static float Positive(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Float(obj, name, File, where);
+        return v > 0f && float.IsFinite(v) ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
+    }
+
+    private static float NonNegative(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Float(obj, name, File, where);
+        return v >= 0f && float.IsFinite(v) ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
+    }
+
+    private static Vector3 Size(JsonElement obj, string name, string where)
+    {
+        var v = DataFile.Member(obj, name, File, where);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3 || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number || x.GetSingle() <= 0f))
+            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z], each more than 0");
+        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+    }
+}

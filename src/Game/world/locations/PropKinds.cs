@@ -1,0 +1,182 @@
+using System.Numerics;
+using System.Text.Json;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>One primitive of a composed prop, relative to the prop's foot.</summary>
+public sealed class PropPart
+{
+    public PrimitiveType shape;
+    public Vector3 at;
+    public Vector3 scale = Vector3.One;
+    /// <summary>Euler angles in degrees (a leaning trunk, a tilted slab).</summary>
+    public Vector3 rot;
+    public Color color;
+}
+
+/// <summary>
+/// A low-poly prop made of a few primitives (a tree, a rock, a wall). A solid prop has a footprint on the ground
+/// that blocks walking and a height for its collider; a flat decoration has none.
+/// </summary>
+public sealed class PropKind
+{
+    public required string name;
+    public List<PropPart> parts = new();
+    public bool solid;
+    public NavShape footprint;
+    /// <summary>Box footprint's extent along the prop's own X and Z.</summary>
+    public Vector2 size;
+    /// <summary>Circle footprint's radius.</summary>
+    public float radius;
+    /// <summary>Height of the blocking volume.</summary>
+    public float height;
+
+    /// <summary>The radius of a circle that holds the footprint, for spacing checks.</summary>
+    public float Reach(float scale) => (footprint == NavShape.Circle ? radius : size.Length() * 0.5f) * scale;
+}
+
+/// <summary>The prop kinds the location layouts place, read from data/locations/props.json.</summary>
+public static class PropKinds
+{
+    public const string File = "locations/props.json";
+    private static Dictionary<string, PropKind>? _all;
+
+    public static IReadOnlyDictionary<string, PropKind> All => _all ??= Read();
+
+    private static readonly string[] KindFields = ["name", "parts", "footprint", "height"];
+    private static readonly string[] PartFields = ["shape", "at", "scale", "rot", "color"];
+    private static readonly string[] FootFields = ["shape", "size", "radius"];
+
+    /// <summary>Reads the file afresh (the shared copy is <see cref="All"/>).</summary>
+    public static Dictionary<string, PropKind> Read()
+    {
+        var root = DataFile.Read(File);
+        LayoutJson.OnlyFields(root, File, "", ["props"]);
+        var result = new Dictionary<string, PropKind>(StringComparer.Ordinal);
+        foreach (var (k, where) in DataFile.Array(root, "props", File))
+        {
+            LayoutJson.OnlyFields(k, File, where, KindFields);
+            var kind = new PropKind { name = DataFile.String(k, "name", File, where) };
+            foreach (var (p, pw) in DataFile.Array(k, "parts", File, where))
+            {
+                LayoutJson.OnlyFields(p, File, pw, PartFields);
+                kind.parts.Add(new PropPart
+                {
+                    shape = LayoutJson.Shape(p, "shape", File, pw),
+                    at = LayoutJson.Vec3(p, "at", File, pw),
+                    scale = LayoutJson.Vec3(p, "scale", File, pw),
+                    rot = p.TryGetProperty("rot", out _) ? LayoutJson.Vec3(p, "rot", File, pw) : Vector3.Zero,
+                    color = DataFile.ColorOf(p, "color", File, pw),
+                });
+            }
+            if (kind.parts.Count == 0) throw new DataFileException(File, DataFile.Join(where, "parts"), "a prop needs at least one part");
+            if (k.TryGetProperty("footprint", out var f))
+            {
+                var fw = DataFile.Join(where, "footprint");
+                LayoutJson.OnlyFields(f, File, fw, FootFields);
+                kind.solid = true;
+                var shape = DataFile.String(f, "shape", File, fw);
+                if (shape == nameof(NavShape.Circle))
+                {
+                    kind.footprint = NavShape.Circle;
+                    kind.radius = LayoutJson.Positive(f, "radius", File, fw);
+                }
+                else if (shape == nameof(NavShape.Box))
+                {
+                    kind.footprint = NavShape.Box;
+                    kind.size = LayoutJson.Vec2(f, "size", File, fw);
+                    if (kind.size.X <= 0f || kind.size.Y <= 0f) throw new DataFileException(File, DataFile.Join(fw, "size"), "expected sizes above 0");
+                }
+                else throw new DataFileException(File, DataFile.Join(fw, "shape"), $"expected \"Box\" or \"Circle\", got \"{shape}\"");
+                kind.height = LayoutJson.Positive(k, "height", File, where);
+            }
+            if (!result.TryAdd(kind.name, kind)) throw new DataFileException(File, DataFile.Join(where, "name"), $"\"{kind.name}\" appears twice");
+        }
+        return result;
+    }
+}
+
+/// <summary>Strict readers shared by the layout files.</summary>
+internal static class LayoutJson
+{
+    public static void OnlyFields(JsonElement obj, string file, string where, string[] allowed)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where.Length == 0 ? "(root)" : where, "expected an object");
+        foreach (var p in obj.EnumerateObject())
+            if (Array.IndexOf(allowed, p.Name) < 0) throw new DataFileException(file, DataFile.Join(where, p.Name), "unknown field");
+    }
+
+    public static PrimitiveType Shape(JsonElement obj, string name, string file, string where)
+    {
+        var text = DataFile.String(obj, name, file, where);
+        return Enum.TryParse<PrimitiveType>(text, out var shape) && Enum.IsDefined(shape)
+            ? shape
+            : throw new DataFileException(file, DataFile.Join(where, name), $"unknown shape \"{text}\"");
+    }
+
+    public static Vector3 Vec3(JsonElement obj, string name, string file, string where)
+    {
+        var v = Numbers(obj, name, file, where, 3);
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    /// <summary>A ground point or extent written [x, z].</summary>
+    public static Vector2 Vec2(JsonElement obj, string name, string file, string where)
+    {
+        var v = Numbers(obj, name, file, where, 2);
+        return new Vector2(v[0], v[1]);
+    }
+
+    public static Vector2 Vec2(JsonElement item, string file, string where)
+    {
+        if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 2 || !AllNumbers(item))
+            throw new DataFileException(file, where, "expected [x, z]");
+        return new Vector2(item[0].GetSingle(), item[1].GetSingle());
+    }
+
+    public static float Positive(JsonElement obj, string name, string file, string where)
+    {
+        var v = DataFile.Float(obj, name, file, where);
+        return v > 0f && float.IsFinite(v) ? v : throw new DataFileException(file, DataFile.Join(where, name), "expected a number above 0");
+    }
+
+    public static float NonNegative(JsonElement obj, string name, string file, string where, float fallback)
+    {
+        if (!obj.TryGetProperty(name, out _)) return fallback;
+        var v = DataFile.Float(obj, name, file, where);
+        return v >= 0f && float.IsFinite(v) ? v : throw new DataFileException(file, DataFile.Join(where, name), "expected a number of 0 or more");
+    }
+
+    public static List<string> Strings(JsonElement obj, string name, string file, string where)
+    {
+        var list = new List<string>();
+        var v = DataFile.Member(obj, name, file, where);
+        if (v.ValueKind != JsonValueKind.Array) throw new DataFileException(file, DataFile.Join(where, name), "expected a list of texts");
+        var i = 0;
+        foreach (var s in v.EnumerateArray())
+        {
+            if (s.ValueKind != JsonValueKind.String) throw new DataFileException(file, $"{DataFile.Join(where, name)}[{i}]", "expected text");
+            list.Add(s.GetString()!);
+            i++;
+        }
+        return list;
+    }
+
+    private static float[] Numbers(JsonElement obj, string name, string file, string where, int count)
+    {
+        var v = DataFile.Member(obj, name, file, where);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != count || !AllNumbers(v))
+            throw new DataFileException(file, DataFile.Join(where, name), count == 3 ? "expected [x, y, z]" : "expected [x, z]");
+        var result = new float[count];
+        for (var i = 0; i < count; i++) result[i] = v[i].GetSingle();
+        return result;
+    }
+
+    private static bool AllNumbers(JsonElement array)
+    {
+        foreach (var e in array.EnumerateArray())
+            if (e.ValueKind != JsonValueKind.Number || !float.IsFinite(e.GetSingle())) return false;
+        return true;
+    }
+}

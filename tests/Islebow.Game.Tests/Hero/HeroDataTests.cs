@@ -1,0 +1,47 @@
+using Islebow.Engine;
+
+namespace Islebow.Game.Tests.Hero;
+
+public sealed class HeroDataTests : IDisposable
+{
+    private readonly string _oldRoot = DataFile.Root;
+    private readonly string _shipped = File.ReadAllText(DataFile.PathOf(HeroData.File));
+    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-hero-").FullName;
+
+    public HeroDataTests() => DataFile.Root = _dir;
+
+    public void Dispose()
+    {
+        DataFile.Root = _oldRoot;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private void Write(string from, string to)
+    {
+        Assert.Contains(from, _shipped);
+        File.WriteAllText(Path.Combine(_dir, HeroData.File), _shipped.Replace(from, to));
+    }
+
+    [Fact]
+    public void The_shipped_controller_pulls_down_and_keeps_the_frictions_apart()
+    {
+        DataFile.Root = _oldRoot;
+        var c = HeroData.Shared.controller;
+        Assert.True(c.extraGravity <= 0f);
+        Assert.True(c.zeroFriction.dynamic < c.bigFriction.dynamic);
+        Assert.True(HeroData.Shared.camera.offset.Y > 0f && HeroData.Shared.camera.offset.Z < 0f, "high and behind");
+    }
+
+    [Theory]
+    [InlineData("\"rigDamping\": 0.15", "\"rigDamping\": 0", "hero.json: camera.rigDamping: ")]
+    [InlineData("\"leanDamping\": 0.15", "\"leanDamping\": 1.5", "hero.json: camera.leanDamping: ")]
+    [InlineData("\"mass\": 0.2", "\"mass\": 0", "hero.json: controller.mass: ")]
+    [InlineData("\"zeroFriction\": {\n      \"dynamic\": 0", "\"zeroFriction\": {\n      \"dynamic\": -1", "hero.json: controller.zeroFriction.dynamic: ")]
+    [InlineData("\"radius\": 0.3", "\"radius\": \"wide\"", "hero.json: controller.capsule.radius: ")]
+    public void A_broken_value_names_its_field(string from, string to, string message)
+    {
+        Write(from, to);
+        var e = Assert.Throws<DataFileException>(HeroData.Load);
+        Assert.StartsWith(message, e.Message);
+    }
+}
