@@ -8,12 +8,24 @@ internal static class Probe
 {
     public static void Run(string scene)
     {
+        if (scene == "fight")
+        {
+            var fight = new FightFrame();
+            fight.Setup();
+            Run(GameHost.Current);
+            return;
+        }
         var dir = Path.Combine(Path.GetTempPath(), "islebow-probe-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var host = GameSetup.CreateHost(new HostOptions { DataPath = dir, Seed = 1 });
         host.Scenes.LoadSceneImmediately(scene);
         host.Input.SetMousePosition(new System.Numerics.Vector2(host.ScreenWidth / 2f, host.ScreenHeight / 2f));
         host.Loop.Run(300);
+        Run(host);
+    }
+
+    private static void Run(GameHost host)
+    {
         var phases = new (string Name, Action Run)[]
         {
             ("input", () => host.RunSystems(EngineStage.Input)),
@@ -52,6 +64,7 @@ internal static class Probe
             Console.WriteLine($"clock {(a1 - a0) / 100} prefs {(a2 - a1) / 100}");
         }
         var sums = new long[12];
+
         for (var f = 0; f < 2000; f++)
         {
             var t = host.Time;
@@ -91,15 +104,16 @@ internal static class Probe
         var perType = new Dictionary<Type, long>();
         foreach (var c in host.components.ToArray())
         {
-            if (!(c.hooks.Update || c.hooks.LateUpdate) || c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
-            Action u = c.Update, l = c.LateUpdate;
+            if (!(c.hooks.Update || c.hooks.LateUpdate || c.hooks.FixedUpdate) || c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
+            Action u = c.Update, l = c.LateUpdate, fu = c.FixedUpdate;
             var before = GC.GetAllocatedBytesForCurrentThread();
             if (c.hooks.Update) u();
             if (c.hooks.LateUpdate) l();
+            if (c.hooks.FixedUpdate) { host.Time.inFixedStep = true; fu(); host.Time.inFixedStep = false; }
             var used = GC.GetAllocatedBytesForCurrentThread() - before;
             perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + used;
         }
-        foreach (var (t, n) in perType.OrderByDescending(p => p.Value).Take(15)) Console.WriteLine($"  update {t.Name,-30} {n}");
+        foreach (var (t, n) in perType.Where(p => p.Value > 0).OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  update {t.Name,-30} {n}");
     }
 }
 

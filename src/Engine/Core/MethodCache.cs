@@ -9,7 +9,7 @@ internal static class MethodCache
 {
     /// <summary>A resolved method: its parameter type (null for none), and for a method without parameters
     /// a compiled call, so a repeating timed call makes no garbage.</summary>
-    private sealed record Target(MethodInfo Method, Type? Parameter, Action<Component>? Call);
+    private sealed record Target(MethodInfo Method, Type? Parameter, Action<Component>? Call, Action<Component, object?>? CallWith);
 
     private static readonly ConcurrentDictionary<(Type, string), Target?> Cache = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -25,7 +25,10 @@ internal static class MethodCache
                 if (m.Name != key.Item2 || m.ContainsGenericParameters) continue;
                 var ps = m.GetParameters();
                 if (ps.Length > 1) continue;
-                return new Target(m, ps.Length == 0 ? null : ps[0].ParameterType, ps.Length == 0 ? Compile(m) : null);
+                return ps.Length == 0
+                    ? new Target(m, null, Compile(m), null)
+                    : new Target(m, ps[0].ParameterType, null,
+                        ps[0].ParameterType.IsByRef || ps[0].ParameterType.IsPointer ? null : CompileWithArgument(m, ps[0].ParameterType));
             }
         }
         return null;
@@ -35,6 +38,16 @@ internal static class MethodCache
     {
         var self = Expression.Parameter(typeof(Component), "self");
         return Expression.Lambda<Action<Component>>(Expression.Call(Expression.Convert(self, m.DeclaringType!), m), self).Compile();
+    }
+
+    // (self, arg) => ((Declaring)self).Method(arg is null ? default : (Parameter)arg), for an argument of the parameter's type
+    private static Action<Component, object?> CompileWithArgument(MethodInfo m, Type parameter)
+    {
+        var self = Expression.Parameter(typeof(Component), "self");
+        var arg = Expression.Parameter(typeof(object), "arg");
+        var value = Expression.Condition(Expression.Equal(arg, Expression.Constant(null)), Expression.Default(parameter), Expression.Convert(arg, parameter));
+        var call = Expression.Call(Expression.Convert(self, m.DeclaringType!), m, value);
+        return Expression.Lambda<Action<Component, object?>>(call, self, arg).Compile();
     }
 
     /// <summary>Calls the method if the component has it; returns whether it did. What the method throws comes
@@ -50,7 +63,13 @@ internal static class MethodCache
             return true;
         }
         var p = found.Parameter!;
-        if (arg is null || p.IsInstanceOfType(arg)) found.Method.Invoke(target, new[] { arg ?? DefaultOf(p) });
+        if (found.CallWith is not null && (arg is null || p.IsInstanceOfType(arg)))
+        {
+            // the usual case (an animation event's text, a message's own kind of value): no reflection, no array
+            try { found.CallWith!(target, arg); }
+            catch (Exception e) { throw new TargetInvocationException(e); }
+        }
+        else if (arg is null || p.IsInstanceOfType(arg)) found.Method.Invoke(target, new[] { arg ?? DefaultOf(p) });
         else found.Method.Invoke(target, new[] { Convert.ChangeType(arg, p, System.Globalization.CultureInfo.InvariantCulture) });
         return true;
     }
