@@ -101,5 +101,36 @@ public static class DataFile
         foreach (var item in v.EnumerateArray()) yield return (item, $"{Join(where, name)}[{i++}]");
     }
 
+    // Checked numbers and texts, so a designer's slip names its field instead of running on a wrong value.
+    public static float PositiveFloat(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Float(obj, name, file, where);
+        return v > 0f && float.IsFinite(v) ? v : throw new DataFileException(file, Join(where, name), "must be more than 0");
+    }
+
+    public static float NonNegativeFloat(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Float(obj, name, file, where);
+        return v >= 0f && float.IsFinite(v) ? v : throw new DataFileException(file, Join(where, name), "must not be negative");
+    }
+
+    public static int PositiveInt(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Int(obj, name, file, where);
+        return v > 0 ? v : throw new DataFileException(file, Join(where, name), "must be more than 0");
+    }
+
+    public static int NonNegativeInt(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = Int(obj, name, file, where);
+        return v >= 0 ? v : throw new DataFileException(file, Join(where, name), "must not be negative");
+    }
+
+    public static string NonEmptyString(JsonElement obj, string name, string file, string where = "")
+    {
+        var v = String(obj, name, file, where);
+        return v.Length > 0 ? v : throw new DataFileException(file, Join(where, name), "must not be empty");
+    }
+
     public static string Join(string where, string name) => where.Length == 0 ? name : $"{where}.{name}";
 }

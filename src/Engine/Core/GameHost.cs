@@ -190,8 +190,12 @@ public sealed class GameHost
         foreach (var c in pending) Activate(c);
     }
 
+    /// <summary>Grows whenever the object tree changes shape (a parent, a component added or destroyed), so lookups up the tree can be cached.</summary>
+    internal int HierarchyVersion { get; private set; }
+
     internal void RegisterComponent(Component c)
     {
+        HierarchyVersion++;
         components.Add(c);
         if (_deferDepth > 0) _deferredActivation.Add(c);
         else Activate(c);
@@ -248,6 +252,7 @@ public sealed class GameHost
 
     internal void OnParentChanged(GameObject go, bool wasActive)
     {
+        HierarchyVersion++;
         var nowActive = go.activeInHierarchy;
         if (wasActive != nowActive) OnHierarchyActiveChanged(go, nowActive);
     }
@@ -318,6 +323,7 @@ public sealed class GameHost
             if (due <= Time.time) { _delayedDestroys.RemoveAt(i); RequestDestroy(target, 0f); }
         }
         if (_destroyQueue.Count == 0) return;
+        HierarchyVersion++;
         // OnDestroy may destroy more; keep going until the queue is empty. The batch list is kept, so a frame
         // that destroys things allocates only what their own hooks do.
         while (_destroyQueue.Count > 0)

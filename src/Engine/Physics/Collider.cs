@@ -35,14 +35,22 @@ public abstract class Collider : Component
     {
         get
         {
-            for (var t = gameObject.transform; t is not null; t = t.parent)
+            // Looked up again only after the object tree changed (a parent, a new or destroyed component).
+            var version = Host.HierarchyVersion;
+            if (_rbVersion == version && (_rb is null || _rb.IsAlive)) return _rb;
+            _rb = null;
+            for (var t = gameObject.transform; t is not null && _rb is null; t = t.parent)
             {
                 foreach (var c in t.gameObject.components)
-                    if (c is Rigidbody rb && rb.IsAlive) return rb;
+                    if (c is Rigidbody rb && rb.IsAlive) { _rb = rb; break; }
             }
-            return null;
+            _rbVersion = version;
+            return _rb;
         }
     }
+
+    [NotCopied] private Rigidbody? _rb;
+    [NotCopied] private int _rbVersion = -1;
 
     /// <summary>The world-space box around the collider.</summary>
     public Bounds bounds

@@ -8,40 +8,22 @@ namespace Islebow.Game;
 /// </summary>
 public static class EnemyFigures
 {
-    // Melee family.
-    public const string Skeleton = "Skeleton";
-    public const string SkeletonWeak = "SkeletonWeak";
-    public const string SkeletonCemetery = "SkeletonCemetery";
-    public const string SkeletonDesert = "SkeletonDesert";
-    public const string Boar = "Boar";
-    public const string Bear = "Bear";
-    public const string Dino = "Dino";
-    public const string Croco = "Croco";
-    public const string SwampSnake = "Swamp Snake";
-    public const string LichSwamp = "Lich Swamp";
-
-    // Contact family.
-    public const string Ghost = "Ghost";
-    public const string Gnus = "Gnus";
-    public const string Head = "Head";
-    public const string HeadDesert = "HeadDesert";
-
     private static readonly Dictionary<string, string> ModelOfKind = new(StringComparer.Ordinal)
     {
-        [Skeleton] = "Skeleton",
-        [SkeletonWeak] = "SkeletonWeak",
-        [SkeletonCemetery] = "SkeletonCemetery",
-        [SkeletonDesert] = "SkeletonDesert",
-        [Boar] = "Boar",
-        [Bear] = "Bear",
-        [Dino] = "Dino",
-        [Croco] = "Croco",
-        [SwampSnake] = "SwampSnake",
-        [LichSwamp] = "LichSwamp",
-        [Ghost] = "Ghost",
-        [Gnus] = "Gnus",
-        [Head] = "Head",
-        [HeadDesert] = "HeadDesert",
+        [EnemyKinds.Skeleton] = "Skeleton",
+        [EnemyKinds.SkeletonWeak] = "SkeletonWeak",
+        [EnemyKinds.SkeletonCemetery] = "SkeletonCemetery",
+        [EnemyKinds.SkeletonDesert] = "SkeletonDesert",
+        [EnemyKinds.Boar] = "Boar",
+        [EnemyKinds.Bear] = "Bear",
+        [EnemyKinds.Dino] = "Dino",
+        [EnemyKinds.Croco] = "Croco",
+        [EnemyKinds.SwampSnake] = "SwampSnake",
+        [EnemyKinds.LichSwamp] = "LichSwamp",
+        [EnemyKinds.Ghost] = "Ghost",
+        [EnemyKinds.Gnus] = "Gnus",
+        [EnemyKinds.Head] = "Head",
+        [EnemyKinds.HeadDesert] = "HeadDesert",
     };
 
     /// <summary>Every kind that has a figure here.</summary>

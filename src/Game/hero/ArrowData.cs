@@ -49,16 +49,16 @@ public sealed class ArrowData
         Only(ricochet, "ricochet", "speed");
         var data = new ArrowData
         {
-            mass = Positive(arrow, "mass", "arrow"),
-            drag = NonNegative(arrow, "drag", "arrow"),
-            knockback = NonNegative(arrow, "knockback", "arrow"),
+            mass = DataFile.PositiveFloat(arrow, "mass", File, "arrow"),
+            drag = DataFile.NonNegativeFloat(arrow, "drag", File, "arrow"),
+            knockback = DataFile.NonNegativeFloat(arrow, "knockback", File, "arrow"),
             colliderSize = Size(arrow, "colliderSize", "arrow"),
-            model = Text(arrow, "model", "arrow"),
-            ricochetSpeed = Positive(ricochet, "speed", "ricochet"),
+            model = DataFile.NonEmptyString(arrow, "model", File, "arrow"),
+            ricochetSpeed = DataFile.PositiveFloat(ricochet, "speed", File, "ricochet"),
             hitFx = Burst(root, "hitFx"),
             critTrail = Trail(root, "critTrail"),
             fireTrail = Trail(root, "fireTrail"),
-            hitClip = Text(root, "hitClip", ""),
+            hitClip = DataFile.NonEmptyString(root, "hitClip", File, ""),
         };
         return data;
     }
@@ -72,9 +72,9 @@ public sealed class ArrowData
         return new Effect
         {
             burst = burst,
-            lifetime = Positive(e, "lifetime", name),
-            speed = NonNegative(e, "speed", name),
-            size = Positive(e, "size", name),
+            lifetime = DataFile.PositiveFloat(e, "lifetime", File, name),
+            speed = DataFile.NonNegativeFloat(e, "speed", File, name),
+            size = DataFile.PositiveFloat(e, "size", File, name),
             color = DataFile.ColorOf(e, "color", File, name),
             endColor = DataFile.ColorOf(e, "endColor", File, name),
         };
@@ -86,9 +86,9 @@ public sealed class ArrowData
         Only(e, name, "rate", "lifetime", "size", "color", "endColor");
         return new Effect
         {
-            rate = Positive(e, "rate", name),
-            lifetime = Positive(e, "lifetime", name),
-            size = Positive(e, "size", name),
+            rate = DataFile.PositiveFloat(e, "rate", File, name),
+            lifetime = DataFile.PositiveFloat(e, "lifetime", File, name),
+            size = DataFile.PositiveFloat(e, "size", File, name),
             color = DataFile.ColorOf(e, "color", File, name),
             endColor = DataFile.ColorOf(e, "endColor", File, name),
         };
@@ -102,23 +102,8 @@ public sealed class ArrowData
             if (System.Array.IndexOf(known, p.Name) < 0) throw new DataFileException(File, DataFile.Join(where, p.Name), "unknown field");
     }
 
-    private static string Text(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.String(obj, name, File, where);
-        return v.Length > 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be empty");
-    }
 
-    private static float Positive(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v > 0f && float.IsFinite(v) ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
-    }
 
-    private static float NonNegative(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v >= 0f && float.IsFinite(v) ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
-    }
 
     private static Vector3 Size(JsonElement obj, string name, string where)
     {

@@ -78,36 +78,36 @@ public sealed class HeroData
         var capsule = DataFile.Member(ctl, "capsule", File, "controller");
         var data = new HeroData
         {
-            baseHp = PositiveInt(stats, "baseHp", "stats"),
-            baseDamage = NonNegativeInt(stats, "baseDamage", "stats"),
-            baseAttackSpeed = Positive(stats, "baseAttackSpeed", "stats"),
-            baseMaxRolls = NonNegativeInt(stats, "baseMaxRolls", "stats"),
-            baseArrowSpeed = Positive(stats, "baseArrowSpeed", "stats"),
-            baseMoveSpeed = Positive(stats, "baseMoveSpeed", "stats"),
-            deathDebuf = Positive(stats, "deathDebuf", "stats"),
-            curseDebuf = Positive(stats, "curseDebuf", "stats"),
+            baseHp = DataFile.PositiveInt(stats, "baseHp", File, "stats"),
+            baseDamage = DataFile.NonNegativeInt(stats, "baseDamage", File, "stats"),
+            baseAttackSpeed = DataFile.PositiveFloat(stats, "baseAttackSpeed", File, "stats"),
+            baseMaxRolls = DataFile.NonNegativeInt(stats, "baseMaxRolls", File, "stats"),
+            baseArrowSpeed = DataFile.PositiveFloat(stats, "baseArrowSpeed", File, "stats"),
+            baseMoveSpeed = DataFile.PositiveFloat(stats, "baseMoveSpeed", File, "stats"),
+            deathDebuf = DataFile.PositiveFloat(stats, "deathDebuf", File, "stats"),
+            curseDebuf = DataFile.PositiveFloat(stats, "curseDebuf", File, "stats"),
             perkNames = PerkNames(stats),
             perkDetails = Terms(root, "perkDetails", ProcDetailsVidget.MinTerms),
-            arenaBaseDamage = NonNegativeInt(arena, "baseDamage", "arena"),
-            arenaBaseAttackSpeed = Positive(arena, "baseAttackSpeed", "arena"),
+            arenaBaseDamage = DataFile.NonNegativeInt(arena, "baseDamage", File, "arena"),
+            arenaBaseAttackSpeed = DataFile.PositiveFloat(arena, "baseAttackSpeed", File, "arena"),
             bowButtonShown = Point(bow, "shown", "bowButton"),
             bowButtonParked = Point(bow, "parked", "bowButton"),
             controller = new ControllerData
             {
-                moveSpeedArmed = Positive(ctl, "moveSpeedArmed", "controller"),
-                moveSpeedUnarmed = Positive(ctl, "moveSpeedUnarmed", "controller"),
-                turnSpeedArmed = Positive(ctl, "turnSpeedArmed", "controller"),
-                turnSpeedUnarmed = Positive(ctl, "turnSpeedUnarmed", "controller"),
-                rollReplenishCooldown = Positive(ctl, "rollReplenishCooldown", "controller"),
+                moveSpeedArmed = DataFile.PositiveFloat(ctl, "moveSpeedArmed", File, "controller"),
+                moveSpeedUnarmed = DataFile.PositiveFloat(ctl, "moveSpeedUnarmed", File, "controller"),
+                turnSpeedArmed = DataFile.PositiveFloat(ctl, "turnSpeedArmed", File, "controller"),
+                turnSpeedUnarmed = DataFile.PositiveFloat(ctl, "turnSpeedUnarmed", File, "controller"),
+                rollReplenishCooldown = DataFile.PositiveFloat(ctl, "rollReplenishCooldown", File, "controller"),
                 // Negative pulls down, as the force is along the world's up axis.
                 extraGravity = DataFile.Float(ctl, "extraGravity", File, "controller"),
-                mass = Positive(ctl, "mass", "controller"),
-                drag = NonNegative(ctl, "drag", "controller"),
-                poisonFactor = NonNegative(ctl, "poisonFactor", "controller"),
+                mass = DataFile.PositiveFloat(ctl, "mass", File, "controller"),
+                drag = DataFile.NonNegativeFloat(ctl, "drag", File, "controller"),
+                poisonFactor = DataFile.NonNegativeFloat(ctl, "poisonFactor", File, "controller"),
                 zeroFriction = FrictionOf(ctl, "zeroFriction"),
                 bigFriction = FrictionOf(ctl, "bigFriction"),
-                capsuleRadius = Positive(capsule, "radius", "controller.capsule"),
-                capsuleHeight = Positive(capsule, "height", "controller.capsule"),
+                capsuleRadius = DataFile.PositiveFloat(capsule, "radius", File, "controller.capsule"),
+                capsuleHeight = DataFile.PositiveFloat(capsule, "height", File, "controller.capsule"),
                 arrowSource = Point3(ctl, "arrowSource", "controller"),
             },
             camera = new CameraData
@@ -147,35 +147,15 @@ public sealed class HeroData
         return terms;
     }
 
-    private static float Positive(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
-    }
 
-    private static float NonNegative(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v >= 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
-    }
 
-    private static int PositiveInt(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Int(obj, name, File, where);
-        return v > 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
-    }
 
-    private static int NonNegativeInt(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Int(obj, name, File, where);
-        return v >= 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
-    }
 
     private static Friction FrictionOf(JsonElement ctl, string name)
     {
         var f = DataFile.Member(ctl, name, File, "controller");
         var where = DataFile.Join("controller", name);
-        return new Friction(NonNegative(f, "dynamic", where), NonNegative(f, "static", where));
+        return new Friction(DataFile.NonNegativeFloat(f, "dynamic", File, where), DataFile.NonNegativeFloat(f, "static", File, where));
     }
 
     private static float Fraction(JsonElement obj, string name, string where)

@@ -229,3 +229,30 @@ public class BodyTests
         Assert.InRange(rb.position.X, 0.3f, 0.7f); // 3² / (2 × 9.81)
     }
 }
+
+public class AttachedBodyTests
+{
+    [Fact]
+    public void A_colliders_body_follows_new_parents_added_bodies_and_destroyed_ones()
+    {
+        var scene = new PhysicsScene();
+        var box = PhysicsScene.Box("Box", Vector3.Zero, Vector3.One);
+        Assert.Null(box.attachedRigidbody);
+
+        var holder = PhysicsScene.At("Holder", Vector3.Zero);
+        var body = holder.AddComponent<Rigidbody>();
+        Assert.Null(box.attachedRigidbody);
+        box.transform.SetParent(holder.transform);
+        Assert.Same(body, box.attachedRigidbody);
+
+        var own = box.gameObject.AddComponent<Rigidbody>();
+        Assert.Same(own, box.attachedRigidbody);
+
+        EngineObject.Destroy(own);
+        scene.host.ProcessDestroys();
+        Assert.Same(body, box.attachedRigidbody);
+
+        box.transform.SetParent(null);
+        Assert.Null(box.attachedRigidbody);
+    }
+}

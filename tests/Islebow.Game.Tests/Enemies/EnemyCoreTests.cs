@@ -139,11 +139,11 @@ public class EnemyCoreTests
     {
         using var rig = new EnemyRig();
         var template = EngineObject.Instantiate(rig.Stage.enemies[0], rig.Stage.enemies[0].transform.parent);
-        template.GetComponent<EnemyController>()!.enemyName = BossSlots.Valerius;
+        template.GetComponent<EnemyController>()!.enemyName = BossNames.Valerius;
         rig.Stage.bosses = [template];
         CurrentLocationData.EnemyType = ["Keep"];
 
-        rig.Stage.SimpleSpawn(BossSlots.Valerius, 1f, new Vector3(3f, 0f, 0f));
+        rig.Stage.SimpleSpawn(BossNames.Valerius, 1f, new Vector3(3f, 0f, 0f));
         var boss = rig.Wires.enemyWrapper!.GetChild(0).gameObject.GetComponent<EnemyController>()!;
         Assert.True(boss.isBoss && boss.skipSpawnerOnDeath && boss.aggro && boss.aggroOutRange == 666f && boss.spwnr is null);
         rig.Game.RunFrames(1);
@@ -151,8 +151,8 @@ public class EnemyCoreTests
         boss.stats!.GetDamage(100000, 0f);
 
         Assert.Equal(["Keep"], CurrentLocationData.EnemyType);
-        Assert.Equal(1, rig.Prefs().GetInt("TotalKilled_" + BossSlots.Valerius));
-        Assert.Equal(BossSlots.Valerius, rig.Wires.uiController!.bossLootV!.GetComponent<BossLootVidget>()!.currentName);
+        Assert.Equal(1, rig.Prefs().GetInt("TotalKilled_" + BossNames.Valerius));
+        Assert.Equal(BossNames.Valerius, rig.Wires.uiController!.bossLootV!.GetComponent<BossLootVidget>()!.currentName);
     }
 
     [Theory]

@@ -71,7 +71,7 @@ internal sealed class EnemyRig : IDisposable
     /// <summary>A spawn point in the scene; registered ones are listed in the location's registry in the order given.</summary>
     public static EnemySpawner Point(GameHost host, WireControl? wires, Vector3 at, params string[] kinds)
     {
-        var go = new GameObject(host, "SpawnPoint", null) { layer = EnemyTags.SpawnerLayer };
+        var go = new GameObject(host, "SpawnPoint", null) { layer = PhysicsLayers.SpawnPoints };
         go.transform.position = at;
         var point = go.AddComponent<EnemySpawner>();
         point.wires = wires;

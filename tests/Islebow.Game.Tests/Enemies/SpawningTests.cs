@@ -170,9 +170,9 @@ public class SpawningTests
     }
 
     [Theory]
-    [InlineData(BossSlots.Valerius, 9, true)]
-    [InlineData(BossSlots.FireEater, 0, true)]
-    [InlineData(BossSlots.PoisonGolem, 11, false)]
+    [InlineData(BossNames.Valerius, 9, true)]
+    [InlineData(BossNames.FireEater, 0, true)]
+    [InlineData(BossNames.PoisonGolem, 11, false)]
     [InlineData("", 9, false)]
     [InlineData("Nobody", 9, false)]
     public void A_boss_point_makes_the_template_of_its_slot(string boss, int slot, bool made)
@@ -205,11 +205,11 @@ public class SpawningTests
     {
         using var rig = new EnemyRig();
         var template = EngineObject.Instantiate(rig.Stage.enemies[0], rig.Stage.enemies[0].transform.parent);
-        template.GetComponent<EnemyController>()!.enemyName = BossSlots.Treant;
+        template.GetComponent<EnemyController>()!.enemyName = BossNames.Treant;
         rig.Stage.bosses = [template];
         var marker = new GameObject(rig.Game.Host, "Marker", null);
         marker.transform.position = new Vector3(4f, 0f, 4f);
-        marker.AddComponent<NewBossSpawner>().InitSimple(BossSlots.Treant, 1.5f, rig.Stage);
+        marker.AddComponent<NewBossSpawner>().InitSimple(BossNames.Treant, 1.5f, rig.Stage);
 
         rig.Game.RunSeconds(1.9f);
         Assert.Equal(0, rig.Wires.enemyWrapper!.childCount);
@@ -230,7 +230,7 @@ public class SpawningTests
         {
             var enemy = rig.Spawn(kind.name, new Vector3(25f, 0f, 25f));
             var body = enemy.GetComponent<CapsuleCollider>()!;
-            Assert.Equal((EnemyTags.Enemy, EnemyTags.EnemyLayer), (enemy.tag, enemy.gameObject.layer));
+            Assert.Equal((ColliderTags.Enemy, PhysicsLayers.Enemies), (enemy.tag, enemy.gameObject.layer));
             Assert.False(body.isTrigger);
             Assert.Equal(ClipNames.EnemyDeath, enemy.GetComponent<AudioSource>()!.clipName);
             Assert.Contains(enemy.gameObject.Components, c => c.GetType() == EnemyFamilies.TypeOf(kind.family));

@@ -13,7 +13,7 @@ public sealed class EnemyFigureTests
         return data;
     }
 
-    private static bool Rolls(string kind) => kind.StartsWith(EnemyFigures.Skeleton, StringComparison.Ordinal);
+    private static bool Rolls(string kind) => kind.StartsWith(EnemyKinds.Skeleton, StringComparison.Ordinal);
 
     [Theory]
     [MemberData(nameof(Kinds))]

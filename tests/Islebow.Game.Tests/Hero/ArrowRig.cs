@@ -37,7 +37,7 @@ internal sealed class ArrowRig : IDisposable
     /// <summary>An enemy standing <paramref name="ahead"/> units in front of the bow (or at an offset), as the enemy core makes them.</summary>
     public EnemyStats Enemy(float ahead, int hp = 100, int baseHp = 100, float side = 0f, float radius = 0.4f)
     {
-        var go = new GameObject(Game.Host, "Enemy", null) { tag = ColliderTags.Enemy, layer = EnemyTags.EnemyLayer };
+        var go = new GameObject(Game.Host, "Enemy", null) { tag = ColliderTags.Enemy, layer = PhysicsLayers.Enemies };
         go.transform.position = Origin with { Y = 1f } + new Vector3(side, 0f, ahead);
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.radius = radius;

@@ -57,15 +57,15 @@ public sealed class ItemWindowsData
         var dock = DataFile.Member(root, "dock", File, "");
         var data = new ItemWindowsData
         {
-            detectionRange = Positive(drag, "detectionRange", "drag"),
-            dragThreshold = Positive(drag, "dragThreshold", "drag"),
-            doubleTapSeconds = Positive(drag, "doubleTapSeconds", "drag"),
+            detectionRange = DataFile.PositiveFloat(drag, "detectionRange", File, "drag"),
+            dragThreshold = DataFile.PositiveFloat(drag, "dragThreshold", File, "drag"),
+            doubleTapSeconds = DataFile.PositiveFloat(drag, "doubleTapSeconds", File, "drag"),
             tempY = DataFile.Float(tooltip, "tempY", File, "tooltip"),
-            inventoryCell = Positive(cells, "inventoryCell", "cells"),
+            inventoryCell = DataFile.PositiveFloat(cells, "inventoryCell", File, "cells"),
             inventoryColumns = Count(cells, "inventoryColumns"),
-            equipmentCell = Positive(cells, "equipmentCell", "cells"),
+            equipmentCell = DataFile.PositiveFloat(cells, "equipmentCell", File, "cells"),
             equipmentColumns = Count(cells, "equipmentColumns"),
-            storageCell = Positive(cells, "storageCell", "cells"),
+            storageCell = DataFile.PositiveFloat(cells, "storageCell", File, "cells"),
             storageColumns = Count(cells, "storageColumns"),
             storageTabs = Count(cells, "storageTabs"),
             lootCells = Count(cells, "lootCells"),
@@ -92,11 +92,6 @@ public sealed class ItemWindowsData
         return data;
     }
 
-    private static float Positive(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
-    }
 
     private static int Count(JsonElement obj, string name)
     {

@@ -43,7 +43,7 @@ public sealed record WidgetsData
         var menu = DataFile.Member(root, "menu", File, "");
         var data = new WidgetsData
         {
-            shineDuration = Positive(shine, "duration", "shine"),
+            shineDuration = DataFile.PositiveFloat(shine, "duration", File, "shine"),
             shineRestProgress = DataFile.Float(shine, "restProgress", File, "shine"),
             shineColor = DataFile.ColorOf(shine, "color", File, "shine"),
             stripBorderLeft = DataFile.Float(strip, "BorderLeft", File, "buildStrip"),
@@ -51,9 +51,9 @@ public sealed record WidgetsData
             stripCards = DataFile.Int(strip, "cards", File, "buildStrip"),
             cardSize = Size(strip, "cardSize", "buildStrip"),
             cardSpacing = DataFile.Float(strip, "cardSpacing", File, "buildStrip"),
-            menuSpeed = Positive(menu, "speed", "menu"),
+            menuSpeed = DataFile.PositiveFloat(menu, "speed", File, "menu"),
             menuRot = DataFile.Float(menu, "Rot", File, "menu"),
-            menuDeleteTimer = Positive(menu, "deleteTimer", "menu"),
+            menuDeleteTimer = DataFile.PositiveFloat(menu, "deleteTimer", File, "menu"),
             menuOffset = DataFile.Float(menu, "Offset", File, "menu"),
         };
         if (data.stripBorderLeft > data.stripBorderRight)
@@ -62,11 +62,6 @@ public sealed record WidgetsData
         return data;
     }
 
-    private static float Positive(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
-    }
 
     private static Vector2 Size(JsonElement obj, string name, string where)
     {

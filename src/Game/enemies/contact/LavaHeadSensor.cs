@@ -9,7 +9,7 @@ public class LavaHeadSensor : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag(EnemyTags.Player)) return;
+        if (!other.CompareTag(ColliderTags.Player)) return;
         if (isGhost) GetComponentInParent<GhostAI>()?.DamageHero();
         else GetComponentInParent<StoneHeadAI>()?.DamageHero();
     }

@@ -135,7 +135,7 @@ public class EnemyController : Component
     public void CreateAggroPulse()
     {
         if (wires?.enemyWrapper is not { childCount: > 0 }) return;
-        var n = Physics.OverlapSphereNonAlloc(transform.position, PulseRadius, _pulse, EnemyTags.EnemyMask);
+        var n = Physics.OverlapSphereNonAlloc(transform.position, PulseRadius, _pulse, PhysicsLayers.EnemiesMask);
         for (var i = 0; i < n; i++)
         {
             if (_pulse[i].GetComponent<EnemyController>() is not { } other) continue;

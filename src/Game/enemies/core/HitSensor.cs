@@ -11,7 +11,7 @@ public class HitSensor : Component
 
     private void Relay(string message, Collider other)
     {
-        if (!other.CompareTag(EnemyTags.Player)) return;
+        if (!other.CompareTag(ColliderTags.Player)) return;
         transform.parent?.gameObject.SendMessage(message, other);
     }
 }

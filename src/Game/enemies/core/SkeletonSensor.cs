@@ -11,7 +11,7 @@ public class SkeletonSensor : Component
 
     private void Relay(string message, Collider other)
     {
-        if (!other.CompareTag(EnemyTags.Player)) return;
+        if (!other.CompareTag(ColliderTags.Player)) return;
         SendMessageUpwards(message, other);
     }
 }

@@ -7,11 +7,11 @@ public class BearSensor : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(EnemyTags.Player)) GetComponentInParent<BearAI>()?.TriggerEnter();
+        if (other.CompareTag(ColliderTags.Player)) GetComponentInParent<BearAI>()?.TriggerEnter();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(EnemyTags.Player) && GetComponentInParent<BearAI>() is { } bear) bear.willHit = false;
+        if (other.CompareTag(ColliderTags.Player) && GetComponentInParent<BearAI>() is { } bear) bear.willHit = false;
     }
 }

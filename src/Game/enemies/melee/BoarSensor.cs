@@ -7,11 +7,11 @@ public class BoarSensor : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(EnemyTags.Player)) GetComponentInParent<BoarAI>()?.TriggerEnter();
+        if (other.CompareTag(ColliderTags.Player)) GetComponentInParent<BoarAI>()?.TriggerEnter();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(EnemyTags.Player) && GetComponentInParent<BoarAI>() is { } boar) boar.willHit = false;
+        if (other.CompareTag(ColliderTags.Player) && GetComponentInParent<BoarAI>() is { } boar) boar.willHit = false;
     }
 }

@@ -79,21 +79,21 @@ public sealed class EnemyData
             Known(item, where, KindFields);
             var k = new EnemyKind
             {
-                name = Text(item, "name", where),
+                name = DataFile.NonEmptyString(item, "name", File, where),
                 family = DataFile.String(item, "family", File, where),
-                hp = PositiveInt(item, "hp", where),
-                damage = NonNegativeInt(item, "damage", where),
-                resist = NonNegativeInt(item, "resist", where),
-                speed = Positive(item, "speed", where),
-                aggroInRange = NonNegative(item, "aggroInRange", where),
-                aggroOutRange = NonNegative(item, "aggroOutRange", where),
-                aggroTimer = Positive(item, "aggroTimer", where),
-                upDelta = NonNegative(item, "upDelta", where),
-                rotationSpeed = Positive(item, "rotationSpeed", where),
+                hp = DataFile.PositiveInt(item, "hp", File, where),
+                damage = DataFile.NonNegativeInt(item, "damage", File, where),
+                resist = DataFile.NonNegativeInt(item, "resist", File, where),
+                speed = DataFile.PositiveFloat(item, "speed", File, where),
+                aggroInRange = DataFile.NonNegativeFloat(item, "aggroInRange", File, where),
+                aggroOutRange = DataFile.NonNegativeFloat(item, "aggroOutRange", File, where),
+                aggroTimer = DataFile.PositiveFloat(item, "aggroTimer", File, where),
+                upDelta = DataFile.NonNegativeFloat(item, "upDelta", File, where),
+                rotationSpeed = DataFile.PositiveFloat(item, "rotationSpeed", File, where),
                 attackVolume = Size(item, "attackVolume", where),
-                attackReach = NonNegative(item, "attackReach", where),
-                bodyRadius = Positive(item, "bodyRadius", where),
-                bodyHeight = Positive(item, "bodyHeight", where),
+                attackReach = DataFile.NonNegativeFloat(item, "attackReach", File, where),
+                bodyRadius = DataFile.PositiveFloat(item, "bodyRadius", File, where),
+                bodyHeight = DataFile.PositiveFloat(item, "bodyHeight", File, where),
                 passiveSpeed = DataFile.OptFloat(item, "passiveSpeed", File, where, 0f),
                 agressiveSpeed = DataFile.OptFloat(item, "agressiveSpeed", File, where, 0f),
                 isGnus = DataFile.OptBool(item, "isGnus", File, where, false),
@@ -115,10 +115,10 @@ public sealed class EnemyData
         foreach (var (item, where) in DataFile.Array(root, "mods", File))
         {
             Known(item, where, ModFields);
-            var name = Text(item, "name", where);
+            var name = DataFile.NonEmptyString(item, "name", File, where);
             var m = new EnemyModPreset
             {
-                sprite = new Sprite(Text(item, "sprite", where)),
+                sprite = new Sprite(DataFile.NonEmptyString(item, "sprite", File, where)),
                 hpBonus = DataFile.Float(item, "hpBonus", File, where),
                 damageBonus = DataFile.Float(item, "damageBonus", File, where),
                 armorBonus = DataFile.Float(item, "armorBonus", File, where),
@@ -139,35 +139,10 @@ public sealed class EnemyData
             if (System.Array.IndexOf(fields, p.Name) < 0) throw new DataFileException(File, DataFile.Join(where, p.Name), "unknown field");
     }
 
-    private static string Text(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.String(obj, name, File, where);
-        return v.Length > 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be empty");
-    }
 
-    private static float Positive(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
-    }
 
-    private static float NonNegative(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Float(obj, name, File, where);
-        return v >= 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
-    }
 
-    private static int PositiveInt(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Int(obj, name, File, where);
-        return v > 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0");
-    }
 
-    private static int NonNegativeInt(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Int(obj, name, File, where);
-        return v >= 0 ? v : throw new DataFileException(File, DataFile.Join(where, name), "must not be negative");
-    }
 
     private static Vector3 Size(JsonElement obj, string name, string where)
     {

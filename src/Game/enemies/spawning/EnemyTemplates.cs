@@ -35,7 +35,7 @@ public static class EnemyTemplates
 
     public static GameObject Enemy(GameHost host, EnemyData.EnemyKind kind, Transform holder, GameObject? hpBar)
     {
-        var root = new GameObject(host, kind.name, holder) { tag = EnemyTags.Enemy, layer = EnemyTags.EnemyLayer };
+        var root = new GameObject(host, kind.name, holder) { tag = ColliderTags.Enemy, layer = PhysicsLayers.Enemies };
 
         var stats = root.AddComponent<EnemyStats>();
         stats.baseSpeed = stats.currentSpeed = kind.speed;
