@@ -22,6 +22,8 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     private GameHost? _host;
     private FontService? _fonts;
     private PictureTextures? _pictures;
+    // the draw list is collected into the same buffers every frame
+    private readonly UiCollector _collector = new();
     private static readonly PictureLibrary Fallback = new(Array.Empty<PictureDescription>());
 
     /// <summary>The pictures, shared with the world pass (sprites and particles); null before the first frame.</summary>
@@ -35,7 +37,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         var library = host.GetService<PictureLibrary>() ?? Fallback;
         var glyphs = library.All.Select(p => p.Glyph).Concat(library.All.Select(p => p.Name));
         _fonts ??= new FontService(host.Log, texts.Concat(glyphs));
+        host.Log.Debug($"start-up: {StartUp.Elapsed} fonts found");
         _pictures ??= new PictureTextures(library, _fonts, host.Log);
+        host.Log.Debug($"start-up: {StartUp.Elapsed} pictures made");
         Pictures = _pictures;
         host.AddService<ITextMeasurer>(_fonts);
     }
@@ -44,7 +48,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     public void Draw(GameHost host, int width, int height)
     {
         Ensure(host);
-        var layers = UiScene.Collect(host);
+        var layers = _collector.Collect(host);
         Rlgl.DrawRenderBatchActive();
         // Mirrored and turned rects wind their triangles either way.
         Rlgl.DisableBackfaceCulling();
@@ -96,14 +100,12 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
     private static bool OnScreen(Rectangle local, Matrix4x4 m, int width, int height)
     {
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        foreach (var p in new[] { new Vector2(local.X, local.Y), new Vector2(local.X + local.Width, local.Y), new Vector2(local.X, local.Y + local.Height), new Vector2(local.X + local.Width, local.Y + local.Height) })
-        {
-            var v = Vector2.Transform(p, m);
-            lo = Vector2.Min(lo, v);
-            hi = Vector2.Max(hi, v);
-        }
+        var a = Vector2.Transform(new Vector2(local.X, local.Y), m);
+        var b = Vector2.Transform(new Vector2(local.X + local.Width, local.Y), m);
+        var c = Vector2.Transform(new Vector2(local.X, local.Y + local.Height), m);
+        var d = Vector2.Transform(new Vector2(local.X + local.Width, local.Y + local.Height), m);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         // A little margin for shadows and outlines.
         return hi.X >= -64f && hi.Y >= -64f && lo.X <= width + 64f && lo.Y <= height + 64f;
     }
@@ -198,12 +200,17 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     {
         var layout = text.Layout();
         var tint = text.tint;
-        foreach (var line in layout.lines)
+        // index loops: a foreach over the read-only lists would box an enumerator per label and frame
+        var lines = layout.lines;
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             // Runs follow each other by the drawing font's own advances, so style changes leave no gaps.
-            var x = line.runs.Count > 0 ? line.runs[0].x : 0f;
-            foreach (var run in line.runs)
+            var runs = line.runs;
+            var x = runs.Count > 0 ? runs[0].x : 0f;
+            for (var ri = 0; ri < runs.Count; ri++)
             {
+                var run = runs[ri];
                 var font = _fonts!.For(run.size * pixelScale, run.bold);
                 var advance = run.text.Length == 0 ? 0f : Raylib.MeasureTextEx(font, run.text, run.size, 0f).X;
                 var c = ThemePainter.Mul(run.color, tint);

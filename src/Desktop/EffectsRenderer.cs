@@ -14,43 +14,59 @@ internal static class EffectsRenderer
 {
     private const int Quads = 7; // RL_QUADS
 
-    private readonly record struct Piece(float Distance, Action Draw);
+    private enum PieceKind { Sprite, Line, Particles }
+
+    private readonly record struct Piece(float Distance, PieceKind Kind, Component Source);
+
+    // Reused every frame (drawing runs on the window's thread only), so drawing effects makes no garbage.
+    private static readonly List<Piece> Pieces = new();
+    private static readonly List<Vector3> LinePoints = new();
+    private static readonly List<(float d, int i)> ParticleOrder = new();
+    private static readonly Comparison<Piece> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(float d, int i)> ParticlesFarToNear = static (a, b) => b.d.CompareTo(a.d);
 
     public static void Draw(GameHost host, Islebow.Engine.Camera camera, Camera3D view)
     {
         var pictures = CanvasRenderer.Pictures;
         if (pictures is null) return;
         var eye = WorldRenderer.ToRaylib(camera.transform.position);
-        var pieces = new List<Piece>();
+        var pieces = Pieces;
+        pieces.Clear();
 
         foreach (var s in host.Live<SpriteRenderer>())
         {
             if (!camera.Draws(s.gameObject.layer) || s.sprite is null || s.color.a <= 0f) continue;
-            var sprite = s;
             var at = WorldRenderer.ToRaylib(s.transform.position);
-            pieces.Add(new Piece(Vector3.DistanceSquared(at, eye), () => DrawSprite(sprite, pictures, view)));
+            pieces.Add(new Piece(Vector3.DistanceSquared(at, eye), PieceKind.Sprite, s));
         }
         foreach (var line in host.Live<LineRenderer>())
         {
             if (!camera.Draws(line.gameObject.layer) || line.positionCount < 2) continue;
-            var l = line;
-            var mid = WorldRenderer.ToRaylib(line.WorldPositions()[line.positionCount / 2]);
-            pieces.Add(new Piece(Vector3.DistanceSquared(mid, eye), () => DrawLine(l, eye, pictures.White)));
+            var mid = WorldRenderer.ToRaylib(line.WorldPosition(line.positionCount / 2));
+            pieces.Add(new Piece(Vector3.DistanceSquared(mid, eye), PieceKind.Line, line));
         }
         foreach (var ps in host.Live<ParticleSystem>())
         {
             if (!camera.Draws(ps.gameObject.layer) || ps.particleCount == 0) continue;
-            var system = ps;
             var at = WorldRenderer.ToRaylib(ps.transform.position);
-            pieces.Add(new Piece(Vector3.DistanceSquared(at, eye), () => DrawParticles(system, pictures, view, eye)));
+            pieces.Add(new Piece(Vector3.DistanceSquared(at, eye), PieceKind.Particles, ps));
         }
         if (pieces.Count == 0) return;
 
-        pieces.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        pieces.Sort(FarToNear);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var p in pieces) p.Draw();
+        foreach (var p in pieces)
+        {
+            switch (p.Kind)
+            {
+                case PieceKind.Sprite: DrawSprite((SpriteRenderer)p.Source, pictures, view); break;
+                case PieceKind.Line: DrawLine((LineRenderer)p.Source, eye, pictures.White); break;
+                default: DrawParticles((ParticleSystem)p.Source, pictures, view, eye); break;
+            }
+        }
+        pieces.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -98,7 +114,9 @@ internal static class EffectsRenderer
     /// <summary>A ribbon through the points, turned toward the eye.</summary>
     private static void DrawLine(LineRenderer line, Vector3 eye, Texture2D white)
     {
-        var pts = line.WorldPositions().Select(WorldRenderer.ToRaylib).ToList();
+        var pts = LinePoints;
+        pts.Clear();
+        for (var i = 0; i < line.positionCount; i++) pts.Add(WorldRenderer.ToRaylib(line.WorldPosition(i)));
         if (line.loop) pts.Add(pts[0]);
         var total = 0f;
         for (var i = 1; i < pts.Count; i++) total += Vector3.Distance(pts[i - 1], pts[i]);
@@ -139,13 +157,14 @@ internal static class EffectsRenderer
     {
         var tex = ps.sprite is null ? pictures.Dot : pictures.Get(ps.sprite.name);
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
-        var order = new List<(float d, int i)>(ps.particleCount);
+        var order = ParticleOrder;
+        order.Clear();
         for (var i = 0; i < ps.particles.Count; i++)
         {
             var p = ps.particles[i];
             order.Add((Vector3.DistanceSquared(WorldRenderer.ToRaylib(ps.WorldPosition(p)), eye), i));
         }
-        order.Sort((a, b) => b.d.CompareTo(a.d));
+        order.Sort(ParticlesFarToNear);
         foreach (var (_, i) in order)
         {
             var p = ps.particles[i];

@@ -54,14 +54,19 @@ internal sealed class GameWindow
         {
             _audio = RaylibAudioBackend.Start(_host, _options.NoAudio, _log);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            _log.Debug($"start-up: {StartUp.Elapsed} window and audio open");
             _world = new WorldRenderer(_log);
             _canvas = new CanvasRenderer();
             UpdateScreenSize();
             _host.Scenes.LoadSceneImmediately(firstScene);
+            _log.Debug($"start-up: {StartUp.Elapsed} first scene built");
             return fixedRun ? RunFixed(_options.Frames!.Value, _options.Screenshot) : RunInteractive();
         }
         finally
         {
+            // Closing the window (or the end of a set run) puts every pending save on disk first.
+            try { _host.Shutdown(); }
+            catch (Exception e) { _log.Error($"saving at exit failed: {e.Message}"); }
             // Sounds and streams go before the device, and the device before the window.
             _audio?.Dispose();
             _edges.Dispose();
@@ -120,9 +125,18 @@ internal sealed class GameWindow
 
     private void DrawFrame()
     {
+        if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} first step done");
         _world!.Draw(_host);
+        if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} world drawn");
         _canvas!.Draw(_host, _host.ScreenWidth, _host.ScreenHeight);
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            _log.Info($"first frame drawn {StartUp.Elapsed} after start");
+        }
     }
+
+    private bool _firstFrameLogged;
 
     private void ApplyFrameRate()
     {

@@ -47,6 +47,7 @@ internal static class Program
         using var sinks = new LogSinks();
         sinks.Attach(log, logDir);
 
+        log.Debug($"start-up: {StartUp.Elapsed} log ready");
         GameHost host;
         try
         {
@@ -66,6 +67,7 @@ internal static class Program
             return ExitFailure;
         }
         host.AddService(options);
+        log.Debug($"start-up: {StartUp.Elapsed} data read, host made");
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!host.Scenes.Exists(firstScene))

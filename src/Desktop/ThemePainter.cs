@@ -88,22 +88,30 @@ internal static unsafe class ThemePainter
         var start = origin switch { FillOrigin.RadialRight => 0f, FillOrigin.RadialTop => 90f, FillOrigin.RadialLeft => 180f, _ => -90f };
         var dir = clockwise ? -1f : 1f;
         var sweep = 360f * amount;
-        var angles = new List<float> { 0f, sweep };
+        // at most the two ends and four corners: kept on the stack, since fills are drawn every frame
+        Span<float> angles = stackalloc float[6];
+        var count = 0;
+        angles[count++] = 0f;
+        angles[count++] = sweep;
         var corner = MathF.Atan2(half.Y, half.X) * 180f / MathF.PI;
-        foreach (var ca in new[] { corner, 180f - corner, 180f + corner, 360f - corner })
+        Span<float> corners = [corner, 180f - corner, 180f + corner, 360f - corner];
+        foreach (var ca in corners)
         {
             // Corner angle relative to the start, along the sweep direction.
             var rel = ((ca - start) * dir % 360f + 360f) % 360f;
-            if (rel > 0f && rel < sweep) angles.Add(rel);
+            if (rel > 0f && rel < sweep) angles[count++] = rel;
         }
+        angles = angles[..count];
         angles.Sort();
-        var points = angles.Select(a => Edge(start + dir * a)).ToList();
+        Span<Vector2> points = stackalloc Vector2[6];
+        for (var i = 0; i < count; i++) points[i] = Edge(start + dir * angles[i]);
+        points = points[..count];
 
         // Quads with a repeated corner: the textured batch path stays the one pictures use.
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 0; i + 1 < points.Count; i++)
+        for (var i = 0; i + 1 < points.Length; i++)
         {
             Vertex(c);
             Vertex(points[i]);

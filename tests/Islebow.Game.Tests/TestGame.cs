@@ -8,13 +8,22 @@ public sealed class TestGame : IDisposable
     public static readonly DateTime DefaultNow = new(2026, 3, 1, 8, 30, 0, DateTimeKind.Local);
 
     public GameHost Host { get; }
-    public string DataDir { get; }
+    /// <summary>The data folder, once everything saved so far has reached the disk.</summary>
+    public string DataDir
+    {
+        get
+        {
+            Host.Writer.Drain();
+            return _dataDir;
+        }
+    }
+    private readonly string _dataDir;
 
     public TestGame(Action<KeyValueStore>? prefs = null, int seed = 1, int width = 1920, int height = 1080)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "islebow-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Host = GameSetup.CreateHost(new HostOptions { DataPath = DataDir, Seed = seed, ScreenWidth = width, ScreenHeight = height });
+        _dataDir = Path.Combine(Path.GetTempPath(), "islebow-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataDir);
+        Host = GameSetup.CreateHost(new HostOptions { DataPath = _dataDir, Seed = seed, ScreenWidth = width, ScreenHeight = height });
         Host.RethrowHookErrors = true;
         Host.Clock.Set(DefaultNow);
         prefs?.Invoke(Host.Prefs);
@@ -58,12 +67,18 @@ public sealed class TestGame : IDisposable
     public T Find<T>() where T : class =>
         Host.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in {Scene.name}");
 
-    public string DataFile(string name) => Path.Combine(DataDir, name);
+    /// <summary>A file of the data folder, once everything saved so far has reached the disk.</summary>
+    public string DataFile(string name)
+    {
+        Host.Writer.Drain();
+        return Path.Combine(_dataDir, name);
+    }
 
     public void Dispose()
     {
+        Host.Writer.Dispose();
         GameStatics.Reset();
         GameHost.ClearCurrent();
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

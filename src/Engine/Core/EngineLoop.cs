@@ -54,6 +54,7 @@ public sealed class EngineLoop
         h.ProcessDestroys();
         h.Scenes.RunPendingLoad();
         if (h.Prefs.IsDirty) h.Prefs.Flush();
+        h.Writer.ReportProblems();
         h.Input.BeginFrame();
     }
 

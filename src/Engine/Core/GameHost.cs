@@ -33,6 +33,8 @@ public sealed class GameHost
     public GameRandom Random { get; }
     public Log Log { get; }
     public KeyValueStore Prefs { get; }
+    /// <summary>The background writer every player file goes through.</summary>
+    public SaveWriter Writer { get; }
     public AnalyticsSink Analytics { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
@@ -54,6 +56,9 @@ public sealed class GameHost
     private readonly List<Component> _deferredActivation = new();
     private int _deferDepth;
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<EngineObject> _destroyBatch = new();
+    private readonly List<GameObject> _destroyTree = new();
+    private readonly List<Component> _destroyComponents = new();
     private readonly List<(EngineObject Target, float Due)> _delayedDestroys = new();
     private readonly Dictionary<EngineStage, List<IEngineSystem>> _systems = new();
 
@@ -65,12 +70,21 @@ public sealed class GameHost
         DataPath = options.DataPath ?? "";
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
-        Prefs = new KeyValueStore(options.DataPath is null ? null : Path.Combine(options.DataPath, KeyValueStore.FileName), Log, Clock);
+        Writer = new SaveWriter(Log);
+        Prefs = new KeyValueStore(options.DataPath is null ? null : Path.Combine(options.DataPath, KeyValueStore.FileName), Log, Clock, Writer);
         Analytics = new AnalyticsSink(options.DataPath is null ? null : Path.Combine(options.DataPath, AnalyticsSink.FileName), Log, Clock);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Loop = new EngineLoop(this);
         _current = this;
+    }
+
+    /// <summary>At exit (the window closed, or a run of set length ended): the key-value store is flushed and
+    /// every pending write reaches the disk.</summary>
+    public void Shutdown()
+    {
+        if (Prefs.IsDirty) Prefs.Flush();
+        Writer.Dispose();
     }
 
     /// <summary>Forgets the current host (test fixtures).</summary>
@@ -87,6 +101,8 @@ public sealed class GameHost
         if (!_systems.TryGetValue(stage, out var list)) _systems[stage] = list = new();
         list.Add(system);
     }
+
+    internal IReadOnlyList<IEngineSystem>? SystemsOf(EngineStage stage) => _systems.TryGetValue(stage, out var list) ? list : null;
 
     internal void RunSystems(EngineStage stage)
     {
@@ -143,11 +159,7 @@ public sealed class GameHost
     }
 
     /// <summary>Live components of a type on active objects, in creation order (the front end draws from this).</summary>
-    public IEnumerable<T> Live<T>() where T : Component
-    {
-        foreach (var c in components)
-            if (c is T t && c.IsAlive && c.isActiveAndEnabled) yield return t;
-    }
+    public LiveComponents<T> Live<T>() where T : Component => new(components);
 
     public Camera? MainCamera
     {
@@ -252,6 +264,35 @@ public sealed class GameHost
         catch (Exception e) { ReportHookError(c, hook, e); }
     }
 
+    private enum FrameHook { Start, Update, LateUpdate, FixedUpdate }
+
+    // The per-frame hooks are called without making a delegate per call, so a steady frame allocates nothing.
+    private void CallFrameHook(Component c, FrameHook hook)
+    {
+        if (RethrowHookErrors) { Invoke(c, hook); return; }
+        try { Invoke(c, hook); }
+        catch (Exception e) { ReportHookError(c, HookName(hook), e); }
+
+        static void Invoke(Component c, FrameHook hook)
+        {
+            switch (hook)
+            {
+                case FrameHook.Start: c.Start(); break;
+                case FrameHook.Update: c.Update(); break;
+                case FrameHook.LateUpdate: c.LateUpdate(); break;
+                default: c.FixedUpdate(); break;
+            }
+        }
+    }
+
+    private static string HookName(FrameHook hook) => hook switch
+    {
+        FrameHook.Start => nameof(Component.Start),
+        FrameHook.Update => nameof(Component.Update),
+        FrameHook.LateUpdate => nameof(Component.LateUpdate),
+        _ => nameof(Component.FixedUpdate),
+    };
+
     internal void ReportHookError(Component c, string hook, Exception e)
     {
         if (RethrowHookErrors) throw new InvalidOperationException($"{c}.{hook} failed: {e.Message}", e);
@@ -283,15 +324,17 @@ public sealed class GameHost
         }
         if (_destroyQueue.Count == 0) return;
         HierarchyVersion++;
-        // OnDestroy may destroy more; keep going until the queue is empty.
+        // OnDestroy may destroy more; keep going until the queue is empty. The batch list is kept, so a frame
+        // that destroys things allocates only what their own hooks do.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var t in batch) DestroyNow(t);
+            foreach (var t in _destroyBatch) DestroyNow(t);
+            _destroyBatch.Clear();
         }
-        components.RemoveAll(c => !c.IsAlive);
-        objects.RemoveAll(o => !o.IsAlive);
+        components.RemoveAll(static c => !c.IsAlive);
+        objects.RemoveAll(static o => !o.IsAlive);
     }
 
     private void DestroyNow(EngineObject target)
@@ -300,12 +343,27 @@ public sealed class GameHost
         switch (target)
         {
             case GameObject go:
-                var all = new List<GameObject>();
-                Collect(go, all);
-                foreach (var o in all)
-                    foreach (var c in o.components.ToArray()) Teardown(c);
-                foreach (var o in all) { o.IsAlive = false; o.IsDestroyRequested = true; }
-                go.transform.parent?.children.Remove(go.transform);
+                // OnDestroy of one tree may destroy another at once (a scene clear): a nested call gets its own lists
+                var nested = _destroyTree.Count > 0;
+                var all = nested ? new List<GameObject>() : _destroyTree;
+                var parts = nested ? new List<Component>() : _destroyComponents;
+                try
+                {
+                    Collect(go, all);
+                    foreach (var o in all)
+                    {
+                        parts.AddRange(o.components);
+                        foreach (var c in parts) Teardown(c);
+                        parts.Clear();
+                    }
+                    foreach (var o in all) { o.IsAlive = false; o.IsDestroyRequested = true; }
+                    go.transform.parent?.children.Remove(go.transform);
+                }
+                finally
+                {
+                    all.Clear();
+                    parts.Clear();
+                }
                 break;
             case Component c:
                 Teardown(c);
@@ -352,7 +410,7 @@ public sealed class GameHost
             var c = components[i];
             if (c.Stage != LifeStage.Awake || !c.IsAlive || c.IsDestroyRequested || !c.isActiveAndEnabled) continue;
             c.Stage = LifeStage.Started;
-            if (c.hooks.Start) CallHook(c, nameof(Component.Start), c.Start);
+            if (c.hooks.Start) CallFrameHook(c, FrameHook.Start);
         }
     }
 
@@ -362,7 +420,7 @@ public sealed class GameHost
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.hooks.Update && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.Update), c.Update);
+            if (c.hooks.Update && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallFrameHook(c, FrameHook.Update);
         }
     }
 
@@ -372,7 +430,7 @@ public sealed class GameHost
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.hooks.LateUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.LateUpdate), c.LateUpdate);
+            if (c.hooks.LateUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallFrameHook(c, FrameHook.LateUpdate);
         }
     }
 
@@ -382,7 +440,43 @@ public sealed class GameHost
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.hooks.FixedUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallHook(c, nameof(Component.FixedUpdate), c.FixedUpdate);
+            if (c.hooks.FixedUpdate && c.Stage == LifeStage.Started && c.isActiveAndEnabled) CallFrameHook(c, FrameHook.FixedUpdate);
+        }
+    }
+}
+
+/// <summary>Live, enabled components of one type on active objects; a struct walk, so drawing each frame makes no garbage.</summary>
+public readonly struct LiveComponents<T> where T : Component
+{
+    private readonly List<Component> _all;
+
+    internal LiveComponents(List<Component> all) => _all = all;
+
+    public Enumerator GetEnumerator() => new(_all);
+
+    public struct Enumerator
+    {
+        private readonly List<Component> _all;
+        private int _index;
+
+        internal Enumerator(List<Component> all)
+        {
+            _all = all;
+            _index = -1;
+            Current = null!;
+        }
+
+        public T Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (++_index < _all.Count)
+                if (_all[_index] is T t && t.IsAlive && t.isActiveAndEnabled)
+                {
+                    Current = t;
+                    return true;
+                }
+            return false;
         }
     }
 }

@@ -126,8 +126,13 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls a method by name on every component of this object that has it; no receiver is not an error.</summary>
     public void SendMessage(string methodName, object? arg = null)
     {
-        foreach (var c in components.ToArray())
+        // components added by a receiver are not told; removals wait for the frame's end, so the list only grows
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
             if (c.IsAlive) MethodCache.Call(c, methodName, arg);
+        }
     }
 
     /// <summary>SendMessage to this object, then to each ancestor in turn.</summary>

@@ -73,6 +73,9 @@ public sealed class SceneManager
         var name = _pending;
         _pending = null;
         _host.ClearSceneObjects();
+        // what the old scene saved is on disk before the new one reads it
+        if (_host.Prefs.IsDirty) _host.Prefs.Flush();
+        _host.Writer.Drain();
         ActiveScene = new Scene(name, BuildIndexOf(name));
         LoadCount++;
         _host.BeginDeferredActivation();

@@ -8,8 +8,8 @@ public sealed class Scheduler
 {
     private sealed class Entry
     {
-        public required Component Target;
-        public required string Method;
+        public Component Target = null!;
+        public string Method = null!;
         public float Due;
         public float Rate;
         public long Seq;
@@ -20,27 +20,48 @@ public sealed class Scheduler
     private readonly GameHost _host;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    // finished entries are reused, so a re-armed call makes no garbage
+    private readonly Stack<Entry> _free = new();
+    private readonly Comparison<Entry> _byDue = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq);
+    private readonly Predicate<Entry> _release;
     private long _seq;
+    private bool _running;
 
-    internal Scheduler(GameHost host) => _host = host;
+    internal Scheduler(GameHost host)
+    {
+        _host = host;
+        _release = e =>
+        {
+            if (!e.Cancelled) return false;
+            e.Target = null!;
+            e.Method = null!;
+            _free.Push(e);
+            return true;
+        };
+    }
 
     public int Count => _entries.Count;
 
     internal void Arm(Component target, string method, float delay, float rate)
     {
         if (!target.IsAlive) return;
-        _entries.Add(new Entry
-        {
-            Target = target, Method = method, Due = _host.Time.time + Math.Max(0f, delay), Rate = rate,
-            Seq = _seq++, ArmedFrame = _host.Time.frameCount,
-        });
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Target = target;
+        e.Method = method;
+        e.Due = _host.Time.time + Math.Max(0f, delay);
+        e.Rate = rate;
+        e.Seq = _seq++;
+        e.ArmedFrame = _host.Time.frameCount;
+        e.Cancelled = false;
+        _entries.Add(e);
     }
 
     internal void Cancel(Component target, string? method)
     {
         foreach (var e in _entries)
             if (e.Target == target && (method is null || e.Method == method)) e.Cancelled = true;
-        _entries.RemoveAll(e => e.Cancelled);
+        // while the due calls run, a cancelled entry may still be in their list: it is reused only after the run
+        if (!_running) _entries.RemoveAll(_release);
     }
 
     internal bool IsInvoking(Component target, string? method)
@@ -60,7 +81,16 @@ public sealed class Scheduler
         foreach (var e in _entries)
             if (!e.Cancelled && e.Due <= now && e.ArmedFrame < frame) _due.Add(e);
         if (_due.Count == 0) return;
-        _due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
+        _due.Sort(_byDue);
+        _running = true;
+        try { RunDue(now, frame); }
+        finally { _running = false; }
+        _due.Clear();
+        _entries.RemoveAll(_release);
+    }
+
+    private void RunDue(float now, int frame)
+    {
         foreach (var e in _due)
         {
             if (e.Cancelled) continue;
@@ -75,6 +105,5 @@ public sealed class Scheduler
             try { MethodCache.Call(e.Target, e.Method, null); }
             catch (System.Reflection.TargetInvocationException ex) { _host.ReportHookError(e.Target, e.Method, ex.InnerException ?? ex); }
         }
-        _entries.RemoveAll(e => e.Cancelled);
     }
 }

@@ -35,6 +35,13 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>The points in world space.</summary>
+    /// <summary>Point <paramref name="index"/> in world space, without making an array (drawing asks every frame).</summary>
+    public Vector3 WorldPosition(int index)
+    {
+        var p = _positions[index];
+        return useWorldSpace ? p : Vector3.Transform(p, transform.localToWorldMatrix);
+    }
+
     public Vector3[] WorldPositions()
     {
         if (useWorldSpace) return (Vector3[])_positions.Clone();

@@ -45,6 +45,7 @@ public sealed class Input
     }
 
     private readonly SortedDictionary<int, Finger> _fingers = new();
+    private readonly List<Touch> _touches = new();
     private Vector2 _previousMouse;
 
     public Vector2 mousePosition { get; private set; }
@@ -77,6 +78,7 @@ public sealed class Input
         }
         _previousMouse = mousePosition;
         mouseScrollDelta = Vector2.Zero;
+        if (_fingers.Count > 0)
         foreach (var (id, f) in _fingers.ToArray())
         {
             if (!f.held) { _fingers.Remove(id); continue; }
@@ -171,10 +173,13 @@ public sealed class Input
     {
         get
         {
-            var list = new List<Touch>();
+            // one list reused per call: readers poll it every frame
+            var list = _touches;
+            list.Clear();
             if (_mouseHeld[0] || _mouseDown[0] || _mouseUp[0])
                 list.Add(new Touch(0, mousePosition, mousePosition - _previousMouse,
                     Phase(_mouseDown[0], _mouseUp[0], mousePosition != _previousMouse)));
+            if (_fingers.Count > 0)
             foreach (var (id, f) in _fingers)
                 if (f.held || f.up) list.Add(new Touch(id, f.position, f.position - f.previous, Phase(f.down, f.up, f.position != f.previous)));
             return list;
@@ -191,11 +196,14 @@ public sealed class Input
     public Vector2? TouchPosition(int id) =>
         id == 0 ? mousePosition : _fingers.TryGetValue(id, out var f) && (f.held || f.up) ? f.position : null;
 
-    internal IEnumerable<PointerSample> PointerSamples()
+    /// <summary>Fills <paramref name="into"/> with this frame's pointers, the mouse first (a list the caller keeps, so no garbage).</summary>
+    internal void PointerSamples(List<PointerSample> into)
     {
-        yield return new PointerSample(0, mousePosition, _mouseHeld[0], _mouseDown[0], _mouseUp[0], mouseScrollDelta.Y);
-        foreach (var (id, f) in _fingers.ToArray())
-            if (f.held || f.up) yield return new PointerSample(id, f.position, f.held, f.down, f.up, 0f);
+        into.Clear();
+        into.Add(new PointerSample(0, mousePosition, _mouseHeld[0], _mouseDown[0], _mouseUp[0], mouseScrollDelta.Y));
+        if (_fingers.Count == 0) return;
+        foreach (var (id, f) in _fingers)
+            if (f.held || f.up) into.Add(new PointerSample(id, f.position, f.held, f.down, f.up, 0f));
     }
     public void SetLeftStick(Vector2 value) => leftStick = value;
 

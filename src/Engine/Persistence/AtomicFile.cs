@@ -17,7 +17,10 @@ public static class AtomicFile
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/>; the file it replaces becomes path.bak.
     /// The main file exists at every moment, so a crash leaves either the old or the new one.</summary>
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
+
+    /// <summary>Replaces <paramref name="path"/> with UTF-8 <paramref name="bytes"/>, as <see cref="WriteAllText"/> does.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -26,7 +29,7 @@ public static class AtomicFile
         var backupTemp = backup + TempSuffix;
         try
         {
-            WriteDurably(temp, Utf8.GetBytes(text));
+            WriteDurably(temp, bytes);
             if (File.Exists(full))
             {
                 WriteDurably(backupTemp, File.ReadAllBytes(full));
@@ -136,7 +139,7 @@ public static class AtomicFile
         return candidate;
     }
 
-    private static void WriteDurably(string path, byte[] bytes)
+    private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);

@@ -12,7 +12,10 @@ internal static class JsonNumbers
 
     public static void WriteFloat(Utf8JsonWriter writer, float value)
     {
-        if (float.IsFinite(value)) writer.WriteNumberValue(value);
+        // whole values (most of a save's) print the same as integers, which is much quicker than shortest-float text
+        if (value == MathF.Truncate(value) && MathF.Abs(value) < 1e6f && !(value == 0f && float.IsNegative(value)))
+            writer.WriteNumberValue((int)value);
+        else if (float.IsFinite(value)) writer.WriteNumberValue(value);
         else writer.WriteStringValue(NonFiniteText(value));
     }
 

@@ -14,7 +14,7 @@ namespace Islebow.Engine;
 /// culture-free numbers. Reading is tolerant of missing and unknown members but rejects a member of the wrong
 /// kind with a <see cref="FormatException"/> naming it, so callers can treat the file as unparsable.
 /// </summary>
-public static class JsonRecord
+public static partial class JsonRecord
 {
     private enum Kind { Bool, Signed, Unsigned, Single, Double, Decimal, Text, Enum, Vector2, Vector3, Vector4, Quaternion, Colour, Picture, List, Array, Record }
 
@@ -33,8 +33,34 @@ public static class JsonRecord
         ArgumentNullException.ThrowIfNull(record);
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-            WriteValue(writer, ShapeOf(record.GetType()), record);
+        {
+            // the record's own type goes through its compiled writer; anything else the general walk
+            if (record.GetType() == typeof(T)) Compiled<T>.Write(writer, record);
+            else WriteValue(writer, ShapeOf(record.GetType()), record);
+        }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    [ThreadStatic] private static Utf8JsonWriter? _reusedWriter;
+
+    /// <summary>Writes the record as UTF-8 into <paramref name="into"/>, after what it holds, making no text: saves hand
+    /// these bytes to the writer.</summary>
+    public static void WriteUtf8<T>(T record, IBufferWriter<byte> into)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        // the compiled writers make well-formed JSON by construction: no need to check every step
+        var writer = _reusedWriter ??= new Utf8JsonWriter(into, WriterOptions with { SkipValidation = true });
+        writer.Reset(into);
+        try
+        {
+            if (record.GetType() == typeof(T)) Compiled<T>.Write(writer, record);
+            else WriteValue(writer, ShapeOf(record.GetType()), record);
+            writer.Flush();
+        }
+        finally
+        {
+            writer.Reset(Stream.Null);
+        }
     }
 
     public static T Read<T>(string json) where T : new() => (T)Read(typeof(T), json);

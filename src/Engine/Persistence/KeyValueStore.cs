@@ -22,14 +22,19 @@ public sealed class KeyValueStore
 
     private readonly string? _filePath;
     private readonly Log _log;
+    private readonly SaveWriter? _writer;
     private Maps _maps = new();
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly List<string> _keys = new();
     private bool _writeFailed;
 
-    /// <summary>A null path keeps everything in memory.</summary>
-    public KeyValueStore(string? filePath, Log log, GameClock clock)
+    /// <summary>A null path keeps everything in memory. With a <paramref name="writer"/> the file is written on its
+    /// thread (the store serialises on the caller's); without one, at once.</summary>
+    public KeyValueStore(string? filePath, Log log, GameClock clock, SaveWriter? writer = null)
     {
         _filePath = filePath;
         _log = log;
+        _writer = writer;
         if (filePath is null) return;
 
         var outcome = AtomicFile.Read(filePath, Parse, log, clock);
@@ -73,13 +78,22 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the file if anything changed. A failed write is logged (once until one succeeds),
-    /// and the store stays dirty so a later flush tries again.</summary>
+    /// <summary>Writes the file if anything changed. A failed write is logged (once until one succeeds) and tried
+    /// again later: by the writer at its next save, or, without a writer, at the next flush (the store stays dirty).</summary>
     public void Flush()
     {
         if (!IsDirty) return;
         if (_filePath is null)
         {
+            IsDirty = false;
+            return;
+        }
+        if (_writer is not null)
+        {
+            // serialised here into a buffer kept between flushes; the writer's thread does the disk
+            _buffer.ResetWrittenCount();
+            WriteTo(_buffer, _maps, _keys);
+            _writer.Save(_filePath, _buffer.WrittenSpan);
             IsDirty = false;
             return;
         }
@@ -118,29 +132,39 @@ public sealed class KeyValueStore
     private static string Serialize(Maps maps)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteStartObject(IntsMember);
-            foreach (var (key, value) in Sorted(maps.Ints)) writer.WriteNumber(key, value);
-            writer.WriteEndObject();
-            writer.WriteStartObject(FloatsMember);
-            foreach (var (key, value) in Sorted(maps.Floats))
-            {
-                writer.WritePropertyName(key);
-                JsonNumbers.WriteFloat(writer, value);
-            }
-            writer.WriteEndObject();
-            writer.WriteStartObject(StringsMember);
-            foreach (var (key, value) in Sorted(maps.Strings)) writer.WriteString(key, value);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
+        WriteTo(buffer, maps, new List<string>());
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(Dictionary<string, T> map) =>
-        map.OrderBy(p => p.Key, StringComparer.Ordinal);
+    // Keys in ordinal order, so the file does not change when nothing did.
+    private static void WriteTo(ArrayBufferWriter<byte> buffer, Maps maps, List<string> keys)
+    {
+        using var writer = new Utf8JsonWriter(buffer, WriterOptions);
+        writer.WriteStartObject();
+        writer.WriteStartObject(IntsMember);
+        foreach (var key in Sorted(maps.Ints, keys)) writer.WriteNumber(key, maps.Ints[key]);
+        writer.WriteEndObject();
+        writer.WriteStartObject(FloatsMember);
+        foreach (var key in Sorted(maps.Floats, keys))
+        {
+            writer.WritePropertyName(key);
+            JsonNumbers.WriteFloat(writer, maps.Floats[key]);
+        }
+        writer.WriteEndObject();
+        writer.WriteStartObject(StringsMember);
+        foreach (var key in Sorted(maps.Strings, keys)) writer.WriteString(key, maps.Strings[key]);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        keys.Clear();
+    }
+
+    private static List<string> Sorted<T>(Dictionary<string, T> map, List<string> keys)
+    {
+        keys.Clear();
+        keys.AddRange(map.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        return keys;
+    }
 
     // Anything that is not a well-formed store throws, so the file is moved aside rather than half-read and overwritten.
     private static Maps Parse(string text)

@@ -46,17 +46,18 @@ public sealed class TweenSystem : IEngineSystem
             var t = _tweens[i];
             if (!t.IsActive || t.createdFrame == frame) continue;
             if (t.IsTargetGone()) { t.Kill(); continue; }
-            Run(t, () => t.Advance(t.unscaled ? real : scaled));
+            Run(t, t.unscaled ? real : scaled);
         }
-        _tweens.RemoveAll(t => !t.IsActive);
+        _tweens.RemoveAll(static t => !t.IsActive);
     }
 
     public void OnSceneLoaded(GameHost host) => _tweens.RemoveAll(t => !t.IsActive || t.IsTargetGone());
 
-    private void Run(Tween t, Action step)
+    // No delegate per tween and frame: a frame with tweens running makes no garbage.
+    private void Run(Tween t, float seconds)
     {
-        if (_host.RethrowHookErrors) { step(); return; }
-        try { step(); }
+        if (_host.RethrowHookErrors) { t.Advance(seconds); return; }
+        try { t.Advance(seconds); }
         catch (Exception e)
         {
             t.Kill();

@@ -13,6 +13,9 @@ public sealed class EventSystem : IEngineSystem
 {
     private readonly GameHost _host;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
+    private readonly List<PointerSample> _samples = new();
+    // the hit-test list is rebuilt into the same buffers every frame
+    private readonly UiCollector _collector = new();
     private List<UiLayer>? _layers;
 
     /// <summary>Canvas units a press must travel before it becomes a drag.</summary>
@@ -39,7 +42,8 @@ public sealed class EventSystem : IEngineSystem
     {
         _layers = null;
         if (!enabled) return;
-        foreach (var sample in host.Input.PointerSamples()) Process(sample);
+        host.Input.PointerSamples(_samples);
+        for (var i = 0; i < _samples.Count; i++) Process(_samples[i]);
         _layers = null;
     }
 
@@ -50,7 +54,7 @@ public sealed class EventSystem : IEngineSystem
         _layers = null;
     }
 
-    private List<UiLayer> Layers() => _layers ??= UiScene.Collect(_host);
+    private List<UiLayer> Layers() => _layers ??= _collector.Collect(_host);
 
     // ---- queries for game code ----
 
@@ -114,7 +118,7 @@ public sealed class EventSystem : IEngineSystem
         if (s.pressed) Press(data, hitObject, hit?.layer.canvas);
         if (data.pressed && (s.held || s.released)) Move(data);
         if (s.released && data.pressed && !releasedEarlier) Release(data, hitObject);
-        if (s.scroll != 0f && hitObject is not null) Bubble<IScrollHandler>(hitObject, data, h => h.OnScroll(data));
+        if (s.scroll != 0f && hitObject is not null) Bubble<IScrollHandler>(hitObject, data, static (h, d) => h.OnScroll(d));
 
         // Touches end their hover when lifted; the mouse keeps hovering.
         if (s.id != 0 && s.released) UpdateHover(data, null);
@@ -130,7 +134,7 @@ public sealed class EventSystem : IEngineSystem
         data.dragging = false;
         data.eligibleForClick = true;
         data.delta = Vector2.Zero;
-        var down = hit is null ? null : Bubble<IPointerDownHandler>(hit, data, h => h.OnPointerDown(data));
+        var down = hit is null ? null : Bubble<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d));
         var click = hit is null ? null : FindHandler<IPointerClickHandler>(hit);
         data.pointerPress = down ?? click;
         data.pointerClick = click;
@@ -144,27 +148,27 @@ public sealed class EventSystem : IEngineSystem
         if (!data.dragging && Vector2.Distance(data.position, data.pressPosition) >= dragThreshold)
         {
             data.dragging = true;
-            Send<IBeginDragHandler>(drag, data, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler>(drag, data, static (h, d) => h.OnBeginDrag(d));
             if (data.pointerPress is not null && data.pointerPress != drag)
             {
                 // The drag took over: the pressed object is let go and will not be clicked.
-                Send<IPointerUpHandler>(data.pointerPress, data, h => h.OnPointerUp(data));
+                Send<IPointerUpHandler>(data.pointerPress, data, static (h, d) => h.OnPointerUp(d));
                 data.pointerPress = null;
                 data.eligibleForClick = false;
             }
         }
-        if (data.dragging && data.delta != Vector2.Zero) Send<IDragHandler>(drag, data, h => h.OnDrag(data));
+        if (data.dragging && data.delta != Vector2.Zero) Send<IDragHandler>(drag, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(PointerEventData data, GameObject? hit)
     {
-        if (data.pointerPress is not null) Send<IPointerUpHandler>(data.pointerPress, data, h => h.OnPointerUp(data));
+        if (data.pointerPress is not null) Send<IPointerUpHandler>(data.pointerPress, data, static (h, d) => h.OnPointerUp(d));
         if (data.eligibleForClick && data.pointerClick is not null && hit is not null && FindHandler<IPointerClickHandler>(hit) == data.pointerClick)
-            Send<IPointerClickHandler>(data.pointerClick, data, h => h.OnPointerClick(data));
+            Send<IPointerClickHandler>(data.pointerClick, data, static (h, d) => h.OnPointerClick(d));
         if (data.dragging)
         {
-            if (hit is not null) Bubble<IDropHandler>(hit, data, h => h.OnDrop(data));
-            if (data.pointerDrag is not null) Send<IEndDragHandler>(data.pointerDrag, data, h => h.OnEndDrag(data));
+            if (hit is not null) Bubble<IDropHandler>(hit, data, static (h, d) => h.OnDrop(d));
+            if (data.pointerDrag is not null) Send<IEndDragHandler>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
         }
         data.pressed = false;
         data.dragging = false;
@@ -180,16 +184,18 @@ public sealed class EventSystem : IEngineSystem
         if (enter == data.pointerEnter) return;
         var old = data.pointerEnter;
         data.pointerEnter = enter;
-        if (old is not null && old.IsAlive) Send<IPointerExitHandler>(old, data, h => h.OnPointerExit(data));
-        if (enter is not null) Send<IPointerEnterHandler>(enter, data, h => h.OnPointerEnter(data));
+        if (old is not null && old.IsAlive) Send<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d));
+        if (enter is not null) Send<IPointerEnterHandler>(enter, data, static (h, d) => h.OnPointerEnter(d));
     }
 
     // ---- handler lookup ----
 
     private static bool HasHandler<T>(GameObject go) where T : class
     {
-        foreach (var c in go.Components)
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsAlive || !c.isActiveAndEnabled) continue;
             if (c is PointerEvents pe) { if (pe.Handles(typeof(T))) return true; continue; }
             if (c is T) return true;
@@ -205,14 +211,14 @@ public sealed class EventSystem : IEngineSystem
         return null;
     }
 
-    private GameObject? Bubble<T>(GameObject go, PointerEventData data, Action<T> call) where T : class
+    private GameObject? Bubble<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         var target = FindHandler<T>(go);
         if (target is not null) Send(target, data, call);
         return target;
     }
 
-    private void Send<T>(GameObject go, PointerEventData data, Action<T> call) where T : class
+    private void Send<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (!go.IsAlive || !go.activeInHierarchy) return;
         foreach (var c in go.Components.ToArray())
@@ -225,7 +231,7 @@ public sealed class EventSystem : IEngineSystem
                 foreach (var a in list.ToArray()) _host.CallHook(c, typeof(T).Name, () => a(data));
                 continue;
             }
-            if (c is T handler) _host.CallHook(c, typeof(T).Name, () => call(handler));
+            if (c is T handler) _host.CallHook(c, typeof(T).Name, () => call(handler, data));
         }
     }
 }

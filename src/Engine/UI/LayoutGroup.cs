@@ -31,14 +31,19 @@ public sealed class LayoutGroup : Component
     public bool stretchAcross;
     public bool fitContent;
 
+    // reused every frame, so laying out makes no garbage
+    [NotCopied] private List<RectTransform>? _kids;
+
     protected internal override void LateUpdate() => Rebuild();
 
     public void Rebuild()
     {
         var self = rectTransform;
-        var kids = new List<RectTransform>();
-        foreach (var c in self.Children)
-            if (c is RectTransform r && r.gameObject.activeSelf) kids.Add(r);
+        var kids = _kids ??= new List<RectTransform>();
+        kids.Clear();
+        var children = self.children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform r && r.gameObject.activeSelf) kids.Add(r);
         var inner = self.rect;
         var innerW = inner.width - padding.left - padding.right;
         var innerH = inner.height - padding.top - padding.bottom;
@@ -50,7 +55,7 @@ public sealed class LayoutGroup : Component
             case LayoutDirection.Row:
             {
                 if (stretchAcross) foreach (var k in kids) k.SetSize(new Vector2(k.rect.width, innerH));
-                var total = kids.Sum(k => k.rect.width) + spacing * Math.Max(0, kids.Count - 1);
+                var total = SumOf(kids, horizontal: true) + spacing * Math.Max(0, kids.Count - 1);
                 if (fitContent) { self.SetSizeWithCurrentAnchors(RectAxis.Horizontal, total + padding.left + padding.right); innerW = total; }
                 var x = padding.left + Along(col, innerW - total);
                 foreach (var k in kids)
@@ -64,7 +69,7 @@ public sealed class LayoutGroup : Component
             case LayoutDirection.Column:
             {
                 if (stretchAcross) foreach (var k in kids) k.SetSize(new Vector2(innerW, k.rect.height));
-                var total = kids.Sum(k => k.rect.height) + spacing * Math.Max(0, kids.Count - 1);
+                var total = SumOf(kids, horizontal: false) + spacing * Math.Max(0, kids.Count - 1);
                 if (fitContent) { self.SetSizeWithCurrentAnchors(RectAxis.Vertical, total + padding.top + padding.bottom); innerH = total; }
                 var y = padding.top + Along(row, innerH - total);
                 foreach (var k in kids)
@@ -93,6 +98,14 @@ public sealed class LayoutGroup : Component
                 break;
             }
         }
+        kids.Clear();
+    }
+
+    private static float SumOf(List<RectTransform> kids, bool horizontal)
+    {
+        var sum = 0f;
+        foreach (var k in kids) sum += horizontal ? k.rect.width : k.rect.height;
+        return sum;
     }
 
     private static float Along(int where, float free) => where switch { 0 => 0f, 1 => free / 2f, _ => free };

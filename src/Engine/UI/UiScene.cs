@@ -26,9 +26,9 @@ public readonly record struct UiDrawItem(Graphic graphic, Matrix4x4 toCanvas, Re
 /// <summary>A canvas's graphics in drawing order (later ones on top).</summary>
 public sealed class UiLayer
 {
-    public required Canvas canvas { get; init; }
-    public required float scale { get; init; }
-    public required Vector2 size { get; init; }
+    public Canvas canvas { get; internal set; } = null!;
+    public float scale { get; internal set; }
+    public Vector2 size { get; internal set; }
     public List<UiDrawItem> items { get; } = new();
 }
 
@@ -39,113 +39,8 @@ public sealed class UiLayer
 /// </summary>
 public static class UiScene
 {
-    public static List<UiLayer> Collect(GameHost host)
-    {
-        var order = new Dictionary<Canvas, int>();
-        var seq = 0;
-        foreach (var o in host.Objects)
-            if (o.IsAlive && o.transform.parent is null) Number(o.transform);
-
-        var canvases = new List<Canvas>();
-        foreach (var c in host.Live<Canvas>())
-            if (c.isLayer && c.transform is RectTransform) canvases.Add(c);
-        canvases.Sort((a, b) =>
-        {
-            var byOrder = a.renderOrder.CompareTo(b.renderOrder);
-            return byOrder != 0 ? byOrder : order.GetValueOrDefault(a).CompareTo(order.GetValueOrDefault(b));
-        });
-
-        var layers = new List<UiLayer>(canvases.Count);
-        foreach (var c in canvases)
-        {
-            var layer = new UiLayer { canvas = c, scale = c.scaleFactor, size = c.size };
-            var root = (RectTransform)c.transform;
-            var (alpha, blocks) = Inherited(root);
-            if (alpha >= CanvasGroup.InvisibleAlpha && !InParkedAncestor(root))
-                Visit(layer, root, root, root.localToCanvasMatrix, alpha, blocks, null);
-            layers.Add(layer);
-        }
-        return layers;
-
-        void Number(Transform t)
-        {
-            if (t.gameObject.GetComponent<Canvas>() is Canvas c) order[c] = seq++;
-            foreach (var child in t.Children) Number(child);
-        }
-    }
-
-    private static void Visit(UiLayer layer, RectTransform root, RectTransform r, Matrix4x4 m, float alpha, bool blocks, Rect? clip)
-    {
-        var go = r.gameObject;
-        if (!go.activeSelf) return;
-        if (r != root)
-        {
-            if (go.GetComponent<Canvas>() is { isLayer: true }) return;
-            if (r.IsParked) return;
-        }
-        foreach (var comp in go.Components)
-        {
-            if (comp is CanvasGroup g && g.enabled)
-            {
-                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
-                blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
-            }
-        }
-        if (alpha < CanvasGroup.InvisibleAlpha) return;
-        if (go.GetComponent<RectMask>() is { enabled: true })
-        {
-            var bounds = Bounds(r.rect, m);
-            clip = clip is Rect c ? c.Intersect(bounds) : bounds;
-        }
-        foreach (var comp in go.Components)
-            if (comp is Graphic gr && gr.enabled && gr.IsAlive)
-                layer.items.Add(new UiDrawItem(gr, m, r.rect, alpha, clip, blocks && gr.raycastTarget));
-        foreach (var child in r.Children)
-        {
-            if (child is not RectTransform cr) continue;
-            cr.Sync();
-            var local = Matrix4x4.CreateScale(cr.localScale) * Matrix4x4.CreateFromQuaternion(cr.localRotation) * Matrix4x4.CreateTranslation(cr.localPosition);
-            Visit(layer, root, cr, local * m, alpha, blocks, clip);
-        }
-    }
-
-    /// <summary>Group alpha and tap blocking that a nested layer inherits from above its root.</summary>
-    private static (float alpha, bool blocks) Inherited(RectTransform root)
-    {
-        var alpha = 1f;
-        var blocks = true;
-        var chain = new List<CanvasGroup>();
-        for (var p = root.parent; p is not null; p = p.parent)
-            if (p.gameObject.GetComponent<CanvasGroup>() is { enabled: true } g) chain.Add(g);
-        // Outermost first, so an ignoreParentGroups group resets what lies above it.
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            var g = chain[i];
-            alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
-            blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
-        }
-        return (alpha, blocks);
-    }
-
-    private static bool InParkedAncestor(RectTransform root)
-    {
-        for (var p = root.parent; p is not null; p = p.parent)
-            if (p is RectTransform r && r.IsParked) return true;
-        return false;
-    }
-
-    private static Rect Bounds(Rect local, Matrix4x4 m)
-    {
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        foreach (var p in new[] { local.min, local.max, new Vector2(local.xMin, local.yMax), new Vector2(local.xMax, local.yMin) })
-        {
-            var v = Vector3.Transform(new Vector3(p, 0f), m);
-            lo = Vector2.Min(lo, new Vector2(v.X, v.Y));
-            hi = Vector2.Max(hi, new Vector2(v.X, v.Y));
-        }
-        return Rect.MinMax(lo, hi);
-    }
+    /// <summary>A fresh list (queries and tests); per-frame callers keep a <see cref="UiCollector"/>.</summary>
+    public static List<UiLayer> Collect(GameHost host) => new List<UiLayer>(new UiCollector().Collect(host));
 
     /// <summary>The hit at a window point: the topmost graphic that takes taps there, and its layer.</summary>
     public static (Graphic graphic, UiLayer layer)? Raycast(List<UiLayer> layers, Vector2 screen)
@@ -190,3 +85,146 @@ public static class UiScene
 
 /// <summary>Clips the drawing and the taps of everything below to this rect (scroll views).</summary>
 public sealed class RectMask : Component { }
+
+/// <summary>
+/// Collects the canvases' draw lists into buffers it keeps, so the event system and the renderer, which walk them
+/// every frame, make no garbage. The list it returns is valid until its next <see cref="Collect"/>.
+/// </summary>
+public sealed class UiCollector
+{
+    private readonly Dictionary<Canvas, int> _order = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiLayer> _layers = new();
+    private readonly List<UiLayer> _spare = new();
+    private readonly Comparison<Canvas> _byDrawOrder;
+    private int _seq;
+
+    public UiCollector() => _byDrawOrder = CompareCanvases;
+
+    public List<UiLayer> Collect(GameHost host)
+    {
+        _order.Clear();
+        _seq = 0;
+        var objects = host.objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsAlive && o.transform.parent is null) Number(o.transform);
+        }
+
+        _canvases.Clear();
+        var components = host.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Canvas c && c.IsAlive && c.isActiveAndEnabled && c.isLayer && c.transform is RectTransform)
+                _canvases.Add(c);
+        _canvases.Sort(_byDrawOrder);
+
+        foreach (var old in _layers) _spare.Add(old);
+        _layers.Clear();
+        foreach (var c in _canvases)
+        {
+            UiLayer layer;
+            if (_spare.Count > 0) { layer = _spare[^1]; _spare.RemoveAt(_spare.Count - 1); }
+            else layer = new UiLayer();
+            layer.canvas = c;
+            layer.scale = c.scaleFactor;
+            layer.size = c.size;
+            layer.items.Clear();
+            var root = (RectTransform)c.transform;
+            var alpha = 1f;
+            var blocks = true;
+            Inherit(root.parent, ref alpha, ref blocks);
+            if (alpha >= CanvasGroup.InvisibleAlpha && !InParkedAncestor(root))
+                Visit(layer, root, root, root.localToCanvasMatrix, alpha, blocks, null);
+            _layers.Add(layer);
+        }
+        // a layer left over keeps no references to graphics of a scene that is gone
+        foreach (var spare in _spare) { spare.items.Clear(); spare.canvas = null!; }
+        return _layers;
+    }
+
+    private int CompareCanvases(Canvas a, Canvas b)
+    {
+        var byOrder = a.renderOrder.CompareTo(b.renderOrder);
+        return byOrder != 0 ? byOrder : _order.GetValueOrDefault(a).CompareTo(_order.GetValueOrDefault(b));
+    }
+
+    private void Number(Transform t)
+    {
+        if (t.gameObject.GetComponent<Canvas>() is Canvas c) _order[c] = _seq++;
+        var children = t.children;
+        for (var i = 0; i < children.Count; i++) Number(children[i]);
+    }
+
+    private static void Visit(UiLayer layer, RectTransform root, RectTransform r, Matrix4x4 m, float alpha, bool blocks, Rect? clip)
+    {
+        var go = r.gameObject;
+        if (!go.activeSelf) return;
+        if (r != root)
+        {
+            if (go.GetComponent<Canvas>() is { isLayer: true }) return;
+            if (r.IsParked) return;
+        }
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup g && g.enabled)
+            {
+                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
+            }
+        }
+        if (alpha < CanvasGroup.InvisibleAlpha) return;
+        if (go.GetComponent<RectMask>() is { enabled: true })
+        {
+            var bounds = Bounds(r.rect, m);
+            clip = clip is Rect c ? c.Intersect(bounds) : bounds;
+        }
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic gr && gr.enabled && gr.IsAlive)
+                layer.items.Add(new UiDrawItem(gr, m, r.rect, alpha, clip, blocks && gr.raycastTarget));
+        var children = r.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform cr) continue;
+            cr.Sync();
+            var local = Matrix4x4.CreateScale(cr.localScale) * Matrix4x4.CreateFromQuaternion(cr.localRotation) * Matrix4x4.CreateTranslation(cr.localPosition);
+            Visit(layer, root, cr, local * m, alpha, blocks, clip);
+        }
+    }
+
+    /// <summary>Group alpha and tap blocking that a nested layer inherits from above its root, outermost first,
+    /// so an ignoreParentGroups group resets what lies above it.</summary>
+    private static void Inherit(Transform? p, ref float alpha, ref bool blocks)
+    {
+        if (p is null) return;
+        Inherit(p.parent, ref alpha, ref blocks);
+        if (p.gameObject.GetComponent<CanvasGroup>() is { enabled: true } g)
+        {
+            alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+            blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
+        }
+    }
+
+    private static bool InParkedAncestor(RectTransform root)
+    {
+        for (var p = root.parent; p is not null; p = p.parent)
+            if (p is RectTransform r && r.IsParked) return true;
+        return false;
+    }
+
+    private static Rect Bounds(Rect local, Matrix4x4 m)
+    {
+        var a = Corner(local.xMin, local.yMin, m);
+        var b = Corner(local.xMax, local.yMax, m);
+        var c = Corner(local.xMin, local.yMax, m);
+        var d = Corner(local.xMax, local.yMin, m);
+        return Rect.MinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    private static Vector2 Corner(float x, float y, Matrix4x4 m)
+    {
+        var v = Vector3.Transform(new Vector3(x, y, 0f), m);
+        return new Vector2(v.X, v.Y);
+    }
+}

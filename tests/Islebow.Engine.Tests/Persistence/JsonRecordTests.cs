@@ -17,6 +17,11 @@ public class Nested
     public List<Vector3> path = new();
 }
 
+public class SpecialNested : Nested
+{
+    public bool rare = true;
+}
+
 public class Sample : BaseRecord
 {
     public float speed = 1.5f;
@@ -103,6 +108,17 @@ public sealed class JsonRecordTests
         Assert.Contains("\"items\":[]", json);
         Assert.Contains("\"tags\":[]", json);
         Assert.Contains("\"sprite\":\"\"", json);
+    }
+
+    [Fact]
+    public void A_missing_list_entry_is_written_fresh_and_a_derived_one_with_its_own_fields()
+    {
+        var sample = new Sample { items = [null!, new SpecialNested { name = "s" }], inner = new SpecialNested { amount = 4 } };
+
+        var json = JsonRecord.Write(sample);
+
+        Assert.Contains("\"items\":[{\"name\":\"\",\"amount\":1,\"path\":[]},{\"name\":\"s\",\"amount\":1,\"path\":[],\"rare\":true}]", json);
+        Assert.Contains("\"inner\":{\"name\":\"\",\"amount\":4,\"path\":[],\"rare\":true}", json);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class StoredLanguageTests
         {
             var first = new GameHost(new HostOptions { DataPath = dir });
             first.Prefs.SetString(StartupKeys.CurrentLanguage, stored);
-            first.Prefs.Flush();
+            first.Shutdown(); // the earlier run ends, its saves on disk
             var host = GameSetup.CreateHost(new HostOptions { DataPath = dir });
             Assert.Equal(expected, host.Service<Localization>().CurrentLanguage);
         }

@@ -11,6 +11,9 @@ public class ExpBar : Component
     public GameplayController? gameplay;
     public WireControl? wires;
     public float timer;
+    [NotCopied] private string? _shownTerm;
+    [NotCopied] private int _shownLevel;
+    [NotCopied] private string? _shownText;
 
     public const float BarHeight = 10f;
     public const float RepeatSeconds = 1f;
@@ -31,7 +34,14 @@ public class ExpBar : Component
         if (num is not null)
         {
             var term = Host.GetService<Localization>()?.Get(ExpTerms.HeroLevel) ?? ExpTerms.HeroLevel;
-            num.text = term + " " + gameplay.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // the label is built again only when the level or the language changed
+            if (!ReferenceEquals(term, _shownTerm) || gameplay.currentLevel != _shownLevel || !ReferenceEquals(num.text, _shownText))
+            {
+                num.text = term + " " + gameplay.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _shownTerm = term;
+                _shownText = num.text;
+                _shownLevel = gameplay.currentLevel;
+            }
         }
     }
 }

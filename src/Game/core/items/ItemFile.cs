@@ -72,18 +72,7 @@ public static class ItemFile
     public static ItemList Collect(IEnumerable<ItemClass> items, Func<string, bool> saved) =>
         new() { listOfStuff = items.Where(item => saved(item.location)).ToList() };
 
-    /// <summary>Writes <paramref name="text"/> over the file. A failed write is logged, never thrown: the previous file stays.</summary>
-    public static bool TryWrite(string path, string text, Log log)
-    {
-        try
-        {
-            AtomicFile.WriteAllText(path, text);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Could not save {path}: {e.Message.ReplaceLineEndings(" ")}");
-            return false;
-        }
-    }
+    /// <summary>Hands <paramref name="text"/> to the background writer to replace the file. A failed write is logged
+    /// by the writer, never thrown: the previous file stays, and the writer tries again at the next save.</summary>
+    public static void Write(SaveWriter writer, string path, string text) => writer.Save(path, text);
 }

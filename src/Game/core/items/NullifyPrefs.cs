@@ -33,6 +33,8 @@ public class NullifyPrefs : Component
     private void GreatWipe()
     {
         saveFile = ItemFile.PathIn(Host.DataPath);
+        // a copy still on its way to the disk is the one to read
+        Host.Writer.Drain();
         var read = ItemFile.Read(saveFile, Host.Log, Host.Clock);
         if (read.Value is not null)
             listOfGems.AddRange(read.Value.listOfStuff.Where(item => item.classOfRelic == ItemRelicClass.Gem));
@@ -82,6 +84,6 @@ public class NullifyPrefs : Component
     {
         gameData = list;
         jsonString = JsonRecord.Write(list);
-        ItemFile.TryWrite(saveFile, jsonString, Host.Log);
+        ItemFile.Write(Host.Writer, saveFile, jsonString);
     }
 }

@@ -12,7 +12,12 @@ public class SaveLoadJSON : Component
     /// <summary>The file's full path, set when the scene starts.</summary>
     public string saveFile = "";
     /// <summary>The text last written.</summary>
-    public string jsonString = "";
+    public string jsonString => _text ??= System.Text.Encoding.UTF8.GetString(Bytes.WrittenSpan);
+
+    // The last save's bytes, kept in one buffer from save to save: the text is made only when someone reads it.
+    [NotCopied] private System.Buffers.ArrayBufferWriter<byte>? _bytes;
+    [NotCopied] private string? _text;
+    private System.Buffers.ArrayBufferWriter<byte> Bytes => _bytes ??= new System.Buffers.ArrayBufferWriter<byte>();
     /// <summary>The record last read or written.</summary>
     public ItemList gameData = new();
     public InventoryHelper? invHelper;
@@ -38,6 +43,8 @@ public class SaveLoadJSON : Component
     public void Load()
     {
         EnsurePath();
+        // a copy still on its way to the disk is the one to read
+        Host.Writer.Drain();
         var outcome = ItemFile.Read(saveFile, Host.Log, Host.Clock);
         LastRead = outcome.Status;
         if (outcome.Value is not null)
@@ -73,8 +80,10 @@ public class SaveLoadJSON : Component
 
     private void Write()
     {
-        jsonString = JsonRecord.Write(gameData);
-        ItemFile.TryWrite(saveFile, jsonString, Host.Log);
+        Bytes.ResetWrittenCount();
+        _text = null;
+        JsonRecord.WriteUtf8(gameData, Bytes);
+        Host.Writer.Save(saveFile, Bytes.WrittenSpan);
     }
 
     // Callers may save before this scene's start has run.

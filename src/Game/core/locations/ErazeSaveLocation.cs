@@ -25,7 +25,7 @@ public class ErazeSaveLocation : Component
             try
             {
                 // the backup goes too, or the wiped state could come back from it
-                AtomicFile.Delete(saveFiles[i]);
+                Host.Writer.Delete(saveFiles[i]);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

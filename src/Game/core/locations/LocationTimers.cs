@@ -14,7 +14,7 @@ public class LocationTimers : Component
 
     public readonly record struct Countdown(string Location, TimeSpan Period, string Form);
 
-    public static readonly IReadOnlyList<Countdown> Countdowns =
+    private static readonly Countdown[] Rows =
     [
         new(SceneName.Darkwood, TimeSpan.FromHours(2), HoursForm),
         new(SceneName.Cemetery, TimeSpan.FromHours(5), HoursForm),
@@ -23,6 +23,16 @@ public class LocationTimers : Component
         new(SceneName.Shipwreck, TimeSpan.FromMinutes(8), MinutesForm),
         new(SceneName.Swamp, TimeSpan.FromHours(7), HoursForm),
     ];
+
+    public static readonly IReadOnlyList<Countdown> Countdowns = Rows;
+
+    // The stamp keys, made once: the labels are refreshed every frame.
+    private static readonly string[] StampKeys = Array.ConvertAll(Rows, row => LocationKeys.LastSaved(row.Location));
+
+    // Per countdown: the stamp last read and the whole seconds left last shown, so the text is built only when it changes.
+    [NotCopied] private readonly string?[] _stamps = new string?[Rows.Length];
+    [NotCopied] private readonly long[] _secondsLeft = new long[Rows.Length];
+    [NotCopied] private readonly string[] _texts = new string[Rows.Length];
 
     // The world map's labels; the map window that holds them sets them.
     public Text? darkwoodTimer;
@@ -91,9 +101,27 @@ public class LocationTimers : Component
 
     private string LabelText(string location, DateTime now)
     {
-        foreach (var row in Countdowns)
-            if (row.Location == location)
-                return CountdownText(Prefs.GetString(LocationKeys.LastSaved(location)), now, row.Period, row.Form);
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            if (Rows[i].Location != location) continue;
+            var stamp = Prefs.GetString(StampKeys[i]);
+            var seconds = SecondsLeft(stamp, now, Rows[i].Period);
+            if (_texts[i] is null || !ReferenceEquals(stamp, _stamps[i]) || seconds != _secondsLeft[i])
+            {
+                _texts[i] = CountdownText(stamp, now, Rows[i].Period, Rows[i].Form);
+                _stamps[i] = stamp;
+                _secondsLeft[i] = seconds;
+            }
+            return _texts[i];
+        }
         return "";
+    }
+
+    // The whole seconds the text shows, or -1 when it is blank (no stamp, or the time ran out).
+    private static long SecondsLeft(string stamp, DateTime now, TimeSpan period)
+    {
+        if (TimeStampText.Decode(stamp) is not { } since) return -1;
+        var left = period - (now - since);
+        return left > TimeSpan.Zero ? left.Ticks / TimeSpan.TicksPerSecond : -1;
     }
 }

@@ -35,6 +35,8 @@ public class SaveLoadLocation : Component
 
     public void Load()
     {
+        // a copy still on its way to the disk is the one to read
+        Host.Writer.Drain();
         if (saveFile.Length == 0 || !File.Exists(saveFile))
         {
             GenerateNewSave();
@@ -144,15 +146,8 @@ public class SaveLoadLocation : Component
         gameData = record;
         jsonString = JsonRecord.Write(record);
         if (saveFile.Length == 0) return;
-        try
-        {
-            AtomicFile.WriteAllText(saveFile, jsonString);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // the previous file is still whole; the next periodic save tries again
-            Host.Log.Warning($"Could not write {saveFile}: {e.Message}");
-        }
+        // written on the writer's thread; a failed write leaves the previous file whole and is tried again at the next save
+        Host.Writer.Save(saveFile, jsonString);
     }
 
     /// <summary>Why the record cannot be laid over the live arrays, or null when every list fits.</summary>
