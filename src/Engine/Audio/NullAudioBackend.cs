@@ -11,7 +11,12 @@ public sealed class NullAudioBackend : IAudioBackend
     private readonly Func<double>? _clock;
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<PlayedSound> _played = new();
+    private readonly List<int> _ended = new();
+    private readonly Stack<Voice> _spare = new();
     private double _ownTime;
+
+    /// <summary>How many plays the record keeps; past that the older half goes, so a silent game runs for hours in bounded memory.</summary>
+    public const int MaxRecorded = 4096;
     private double _lastSync;
 
     public NullAudioBackend(Func<double>? clock = null)
@@ -20,7 +25,7 @@ public sealed class NullAudioBackend : IAudioBackend
         _lastSync = Now;
     }
 
-    /// <summary>Every play, in order.</summary>
+    /// <summary>Every play, in order (the most recent <see cref="MaxRecorded"/> at most).</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     public bool Paused { get; private set; }
@@ -41,14 +46,18 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         if (Disposed) return;
         Sync();
+        if (_played.Count >= MaxRecorded) _played.RemoveRange(0, MaxRecorded / 2);
         _played.Add(new PlayedSound(clip.name, volume, pitch, loop, voiceId));
-        _voices[voiceId] = new Voice(clip, volume, pitch, loop);
+        if (_voices.Remove(voiceId, out var old)) _spare.Push(old);
+        var v = _spare.Count > 0 ? _spare.Pop() : new Voice();
+        v.Set(clip, volume, pitch, loop);
+        _voices[voiceId] = v;
     }
 
     public void Stop(int voiceId)
     {
         Sync();
-        _voices.Remove(voiceId);
+        if (_voices.Remove(voiceId, out var v)) _spare.Push(v);
     }
 
     public bool IsPlaying(int voiceId)
@@ -94,22 +103,33 @@ public sealed class NullAudioBackend : IAudioBackend
         var elapsed = Math.Max(0, now - _lastSync);
         _lastSync = now;
         if (Paused || elapsed == 0) return;
-        List<int>? ended = null;
+        _ended.Clear();
         foreach (var (id, v) in _voices)
         {
             v.Played += elapsed * Math.Abs(v.Pitch);
-            if (!v.Loop && v.Played >= v.Clip.length) (ended ??= new()).Add(id);
+            if (!v.Loop && v.Played >= v.Clip.length) _ended.Add(id);
         }
-        if (ended is not null) foreach (var id in ended) _voices.Remove(id);
+        foreach (var id in _ended)
+            if (_voices.Remove(id, out var v)) _spare.Push(v);
     }
 
-    private sealed class Voice(AudioClip clip, float volume, float pitch, bool loop)
+    // Voices are reused, so a silent game makes no garbage per sound.
+    private sealed class Voice
     {
-        public AudioClip Clip { get; } = clip;
-        public float Volume { get; set; } = volume;
-        public float Pitch { get; set; } = pitch;
-        public bool Loop { get; } = loop;
+        public AudioClip Clip { get; private set; } = null!;
+        public float Volume { get; set; }
+        public float Pitch { get; set; }
+        public bool Loop { get; private set; }
         public double Played { get; set; }
+
+        public void Set(AudioClip clip, float volume, float pitch, bool loop)
+        {
+            Clip = clip;
+            Volume = volume;
+            Pitch = pitch;
+            Loop = loop;
+            Played = 0;
+        }
     }
 }
 

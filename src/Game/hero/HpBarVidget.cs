@@ -78,10 +78,16 @@ public class HpBarVidget : Component
     {
         if (Stats is not { } s) return;
         if (hpBar is not null) hpBar.rectTransform.sizeDelta = hpBar.rectTransform.sizeDelta with { X = FillOf(s.currentHp, s.maxHp, FillWidth) };
-        if (hptxt is not null) hptxt.text = s.currentHp.ToString(CultureInfo.InvariantCulture);
         if (cornerFill is not null) cornerFill.fillAmount = s.maxHp <= 0 ? 0f : Math.Clamp(s.currentHp / (float)s.maxHp, 0f, 1f);
+        // every hit refreshes the bar; the labels are rebuilt only when the numbers changed
+        if (s.currentHp == _shownHp && s.maxHp == _shownMax) return;
+        _shownHp = s.currentHp;
+        _shownMax = s.maxHp;
+        if (hptxt is not null) hptxt.text = s.currentHp.ToString(CultureInfo.InvariantCulture);
         if (cornerText is not null) cornerText.text = HpText(s.currentHp, s.maxHp);
     }
+
+    private int _shownHp = int.MinValue, _shownMax = int.MinValue;
 
     /// <summary>"current / max", as progress reads.</summary>
     public static string HpText(int current, int max) =>

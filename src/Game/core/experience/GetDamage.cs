@@ -25,8 +25,10 @@ public class GetDamage : Component
         img.enabled = true;
         img.KillTweens();
         img.color = Clear;
-        img.TweenColor(new Color(1f, 0f, 0f, FlashAlpha), FlashSeconds).SetLoops(2, LoopType.Yoyo).OnComplete(TurnOff);
+        img.TweenColor(new Color(1f, 0f, 0f, FlashAlpha), FlashSeconds).SetLoops(2, LoopType.Yoyo).OnComplete(_turnOff ??= TurnOff);
     }
+
+    private Action? _turnOff;
 
     public void TurnOff()
     {
