@@ -46,7 +46,7 @@ public static class GatheringBuilder
             {
                 var kind = data.spots[p.Kind];
                 var spot = Spot(kit, wires, kind, at, i, holder);
-                root = spot.gameObject;
+                root = spot.Place;
                 small = kind.small;
             }
             else
@@ -162,8 +162,9 @@ public static class GatheringBuilder
 
     private static LootSpot Spot(SceneKit kit, WireControl? wires, SpotKind kind, Vector3 at, int index, Transform holder)
     {
-        var go = new GameObject(kit.Host, $"LootSpot{index}", holder);
-        go.transform.localPosition = at;
+        var place = new GameObject(kit.Host, $"LootSpot{index}", holder);
+        place.transform.localPosition = at;
+        var go = new GameObject(kit.Host, "Spot", place.transform);
         var spot = go.AddComponent<LootSpot>();
         spot.wires = wires;
         spot.presetToLoot = ItemPresets.Shared.Get(kind.item);
@@ -207,7 +208,8 @@ public static class GatheringBuilder
             spot.bar = bar.fill;
         }
 
-        var trigger = new GameObject(kit.Host, "Trigger", go.transform) { layer = PhysicsLayers.SightIgnored };
+        // beside the spot, not under it: the spot is off while the hero is away
+        var trigger = new GameObject(kit.Host, "Trigger", place.transform) { layer = PhysicsLayers.SightIgnored };
         var volume = trigger.AddComponent<SphereCollider>();
         volume.isTrigger = true;
         volume.radius = kind.reach;

@@ -52,6 +52,9 @@ public class LootSpot : Component
     public int lastCount;
 
     private MyHero? Hero => wires?.myHero;
+
+    /// <summary>The spot with its trigger: what the small-places registry lists and what goes after the dig.</summary>
+    public GameObject Place => transform.parent?.gameObject ?? gameObject;
     private bool ScreenOpen => wires?.uiController?.someScreenOpened ?? false;
 
     protected override void Start()
@@ -74,7 +77,10 @@ public class LootSpot : Component
             icon.transform.localScale = Vector3.Zero;
             icon.transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBounce);
             icon.SetActive(true);
+            miniMapIcon!.anchoredPosition = ParkedIcon;
         }
+        // off until the hero's sensor comes near; its trigger lives beside it
+        gameObject.SetActive(false);
     }
 
     public void Activate()
@@ -117,7 +123,8 @@ public class LootSpot : Component
             if (bar is not null) bar.fillAmount = prograess;
         }
 
-        if (!(Hero?.isBusyCollectingOrDigging ?? false)) StopCollecting();
+        // only a spot that is digging stops the work: another gatherable's chopping nearby is not its business
+        if (isDiggingNow && !(Hero?.isBusyCollectingOrDigging ?? false)) StopCollecting();
 
         if (miniMapIcon is not null && Hero is { } hero && wires is { } w)
         {
@@ -193,7 +200,7 @@ public class LootSpot : Component
         {
             if (!skipSave)
             {
-                if (isSmall) wires?.saveLoadLocation?.smallResHelper?.Looted(gameObject);
+                if (isSmall) wires?.saveLoadLocation?.smallResHelper?.Looted(Place);
                 else wires?.monuments?.Looted(monument, charge);
             }
             wires?.interactionWithClosest?.RemoveThisRes(gameObject);
@@ -222,7 +229,7 @@ public class LootSpot : Component
             if (curve is not null) shrink.SetEase(curve);
         }
         if (canvasGroup is not null) canvasGroup.blocksRaycasts = false;
-        Destroy(gameObject, DestroyDelay);
+        Destroy(Place, DestroyDelay);
         if (wrapper is not null) Destroy(wrapper.gameObject, DestroyDelay);
     }
 }

@@ -238,6 +238,8 @@ public class ResourceZone : Component
 
     public void StopDigging()
     {
+        // the rest of the unit's steps would otherwise run on into the next tap's unit
+        CancelInvoke();
         diggingSound?.Stop();
         HeroAnimator?.SetBool(HeroAnimatorParams.Chopping, false);
         isDigging = false;
