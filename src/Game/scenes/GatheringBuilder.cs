@@ -14,10 +14,10 @@ public static class GatheringBuilder
     public const float SensorRadius = 0.2f;
     public const float SensorHeight = 0.6f;
     public const float ButtonRadius = 0.55f;
-    public const float ButtonSize = 0.9f;
-    public const float PictureSize = 0.6f;
+    public const float ButtonSize = 1.0f;
+    public const float PictureSize = 0.7f;
     public const float BarWidth = 1.1f;
-    public const float BarHeight = 0.14f;
+    public const float BarHeight = 0.16f;
     public const float BarBelow = 0.62f;
     public const string ButtonPicture = "button";
     public const string BarPicture = "white";
@@ -125,7 +125,8 @@ public static class GatheringBuilder
         Visual(kit, kind.prop, root.transform, index);
 
         var pivot = new GameObject(kit.Host, "Pivot", root.transform);
-        pivot.transform.localPosition = new Vector3(0f, kind.button, 0f);
+        // the camera looks north, so the button stands on the south side of the prop
+        pivot.transform.localPosition = new Vector3(0f, kind.button, -kind.front);
         var buttonObj = new GameObject(kit.Host, "Button", pivot.transform);
         var zone = buttonObj.AddComponent<ResourceZone>();
         zone.wires = wires;
@@ -146,6 +147,9 @@ public static class GatheringBuilder
 
         zone.Bg = Sprite(kit, "Bg", buttonObj.transform, ButtonPicture, new Vector2(ButtonSize), 1, Vector3.Zero);
         zone.Sprite = Sprite(kit, "Sprite", buttonObj.transform, zone.presetToLoot.image?.name ?? BarPicture, new Vector2(PictureSize), 2, Vector3.Zero);
+        var back = Sprite(kit, "ProgressBack", buttonObj.transform, BarPicture, new Vector2(BarWidth + 0.06f, BarHeight + 0.06f), 3, new Vector3(0f, -BarBelow, 0f));
+        back.color = Color.black with { a = 0f };
+        zone.prograessBack = back;
         var bar = Sprite(kit, "Progress", buttonObj.transform, BarPicture, new Vector2(0f, BarHeight), 4, new Vector3(0f, -BarBelow, 0f));
         bar.color = BarColor with { a = 0f };
         zone.prograessBar = bar;

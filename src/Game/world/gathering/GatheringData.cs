@@ -20,6 +20,8 @@ public sealed class ZoneKind
     public float reach;
     /// <summary>Height of the button above the ground.</summary>
     public float button;
+    /// <summary>How far toward the camera the button floats, so the crown or rock never hides it.</summary>
+    public float front;
 }
 
 /// <summary>One kind of dig spot.</summary>
@@ -69,7 +71,7 @@ public sealed class GatheringData
         };
         foreach (var (z, w) in DataFile.Array(root, "zones", file))
         {
-            LayoutJson.OnlyFields(z, file, w, ["name", "type", "tool", "tier", "charge", "small", "prop", "reach", "button"]);
+            LayoutJson.OnlyFields(z, file, w, ["name", "type", "tool", "tier", "charge", "small", "prop", "reach", "button", "front"]);
             var kind = new ZoneKind
             {
                 name = DataFile.String(z, "name", file, w),
@@ -81,6 +83,7 @@ public sealed class GatheringData
                 prop = DataFile.String(z, "prop", file, w),
                 reach = LayoutJson.Positive(z, "reach", file, w),
                 button = LayoutJson.Positive(z, "button", file, w),
+                front = LayoutJson.NonNegative(z, "front", file, w, 0f),
             };
             if (!PropKinds.All.ContainsKey(kind.prop)) throw new DataFileException(file, DataFile.Join(w, "prop"), $"unknown prop \"{kind.prop}\"");
             if (!data.zones.TryAdd(kind.name, kind)) throw new DataFileException(file, DataFile.Join(w, "name"), $"\"{kind.name}\" is listed twice");

@@ -26,6 +26,8 @@ public class ResourceZone : Component
     /// <summary>The drawn progress: a bar whose width follows <see cref="digTimer"/>.</summary>
     public SpriteRenderer? prograessBar;
     public float prograessBarWidth = 1f;
+    /// <summary>The bar's dark back, shown with it.</summary>
+    public SpriteRenderer? prograessBack;
     public GameObject? resObj;
     public int charge = 3;
     public bool isSmall;
@@ -202,7 +204,10 @@ public class ResourceZone : Component
         {
             prograessBar.size = new Vector2(prograessBarWidth * fill, prograessBar.size.Y);
             prograessBar.color = prograessBar.color with { a = fill > 0f ? 1f : 0f };
+            // the fill grows from the bar's left end
+            prograessBar.transform.localPosition = prograessBar.transform.localPosition with { X = -prograessBarWidth * (1f - fill) * 0.5f };
         }
+        if (prograessBack is not null) prograessBack.color = prograessBack.color with { a = fill > 0f ? 0.7f : 0f };
 
         if (alpha <= 0f && !(anim?.GetBool(HeroAnimatorParams.Chopping) ?? false) && !(anim?.GetBool(HeroAnimatorParams.Collecting) ?? false))
         {
