@@ -35,6 +35,8 @@ public static class GatheringBuilder
         var wires = kit.Wires;
         AddSensor(kit, wires);
         var popup = PopupTemplate(kit, wires, data);
+        var dust = DustTemplate(kit);
+        var clips = kit.Host.Service<ClipLibrary>();
         var holder = new GameObject(kit.Host, "Resources").transform;
         for (var i = 0; i < placed.Count; i++)
         {
@@ -46,6 +48,9 @@ public static class GatheringBuilder
             {
                 var kind = data.spots[p.Kind];
                 var spot = Spot(kit, wires, kind, at, i, holder);
+                spot.destroyDustSparks = dust;
+                spot.diggingSound = Sound(spot.gameObject, clips, kind.small ? ClipNames.DigGrass : ClipNames.DigStone);
+                spot.audioC = spot.diggingSound.clip;
                 root = spot.Place;
                 small = kind.small;
             }
@@ -53,6 +58,11 @@ public static class GatheringBuilder
             {
                 var kind = data.zones[p.Kind];
                 var zone = Zone(kit, wires, kind, at, i, holder, popup, smallHelper);
+                zone.destroyDustSparks = dust;
+                zone.woodS = clips.Get(ClipNames.DigWood);
+                zone.stoneS = clips.Get(ClipNames.DigStone);
+                zone.grassS = clips.Get(ClipNames.DigGrass);
+                zone.diggingSound = Sound(zone.gameObject, clips, kind.small ? ClipNames.DigGrass : ClipNames.DigWood);
                 root = zone.Root;
                 small = kind.small;
                 if (!small) Solid(root, kind);
@@ -99,6 +109,38 @@ public static class GatheringBuilder
         var ball = sensor.AddComponent<SphereCollider>();
         ball.isTrigger = true;
         ball.radius = SensorRadius;
+    }
+
+    public const float DigVolume = 0.6f;
+
+    private static AudioSource Sound(GameObject on, ClipLibrary clips, string clip)
+    {
+        var source = on.AddComponent<AudioSource>();
+        source.clip = clips.Get(clip);
+        source.volume = DigVolume;
+        return source;
+    }
+
+    /// <summary>A puff of brown dust where a gatherable was used up; it clears itself.</summary>
+    private static GameObject DustTemplate(SceneKit kit)
+    {
+        var go = new GameObject(kit.Host, "DestroyDust");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.looping = false;
+        ps.playOnAwake = true;
+        ps.duration = 0.6f;
+        ps.startLifetime = new FloatRange(0.5f, 0.9f);
+        ps.startSpeed = new FloatRange(1f, 2.5f);
+        ps.startSize = new FloatRange(0.25f, 0.5f);
+        ps.startColor = new Color(0.55f, 0.45f, 0.32f, 0.9f);
+        ps.endColor = new Color(0.55f, 0.45f, 0.32f, 0f);
+        ps.endSizeMultiplier = 1.8f;
+        ps.drag = 2f;
+        ps.bursts.Add(new ParticleBurst(0f, 14));
+        ps.shape = ParticleShape.Hemisphere;
+        go.AddComponent<DustPuff>().seconds = 1.5f;
+        go.SetActive(false);
+        return go;
     }
 
     private static GameObject PopupTemplate(SceneKit kit, WireControl? wires, GatheringData data)

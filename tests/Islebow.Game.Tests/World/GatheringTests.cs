@@ -133,6 +133,48 @@ public class GatheringTests
         Assert.False(rig.Hero.axe!.activeSelf);
     }
 
+    [Theory]
+    // whether a screen is open over the scene, whether the press starts the work
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_press_and_release_on_the_button_starts_the_work_unless_a_screen_is_open(bool screenOpen, bool starts)
+    {
+        using var rig = new GatheringRig();
+        var zone = rig.Zone("Wood", small: false);
+        rig.StandBy(zone);
+        rig.Stats.woodToolPower = 1;
+        rig.Game.RunSeconds(0.5f);
+        rig.Wires.uiController!.someScreenOpened = screenOpen;
+        var screen = Camera.main!.WorldToScreenPoint(zone.transform.position);
+        var input = rig.Game.Host.Input;
+        input.SetMousePosition(new Vector2(screen.X, screen.Y));
+
+        input.SetMouseButton(0, true);
+        rig.Game.RunFrames(1);
+        Assert.Equal(!screenOpen, zone.OkayPressed);
+        input.SetMouseButton(0, false);
+        rig.Game.RunFrames(1);
+
+        Assert.Equal(starts, zone.isDigging);
+        Assert.Equal(starts, rig.Animator.GetBool(HeroAnimatorParams.Chopping));
+    }
+
+    [Fact]
+    public void A_press_beside_the_button_does_nothing()
+    {
+        using var rig = new GatheringRig();
+        var zone = rig.Zone("Wood", small: false);
+        rig.StandBy(zone);
+        rig.Game.RunSeconds(0.5f);
+        var screen = Camera.main!.WorldToScreenPoint(zone.transform.position);
+        rig.Game.Host.Input.SetMousePosition(new Vector2(screen.X + 200f, screen.Y));
+
+        rig.Game.Host.Input.SetMouseButton(0, true);
+        rig.Game.RunFrames(1);
+
+        Assert.False(zone.OkayPressed);
+    }
+
     [Fact]
     public void The_item_file_holds_each_gain_as_soon_as_it_is_made()
     {

@@ -66,14 +66,19 @@ public class ResourceZone : Component
     /// <summary>The zone's root: destroyed when the zone is spent.</summary>
     public GameObject Root => transform.parent?.parent?.gameObject ?? transform.parent?.gameObject ?? gameObject;
 
-    protected override void Start()
+    protected override void Awake()
     {
         CurrentColor = new Color(1f, 1f, 1f, 0f);
         StartScale = transform.localScale;
         CloseToHero = false;
         OkayPressed = false;
         transform.localScale = StartScale * Shrunk;
-        gameObject.SetActive(false);
+    }
+
+    // off until the hero comes near; a hero who starts beside the zone has already switched it on
+    protected override void Start()
+    {
+        if (!CloseToHero) gameObject.SetActive(false);
     }
 
     public void Activate()
@@ -221,7 +226,8 @@ public class ResourceZone : Component
     {
         if (wires?.uiController?.someScreenOpened ?? false) return;
         var input = Host.Input;
-        if (input.GetMouseButtonDown(0) && Hits(input.mousePosition)) Tapped();
+        // a press on a button of the interface is that button's, not the zone's behind it
+        if (input.GetMouseButtonDown(0) && !Ui.IsPointerOverUI() && Hits(input.mousePosition)) Tapped();
         if (input.GetMouseButtonUp(0) && Hits(input.mousePosition)) Finishe();
         var touches = input.touches;
         for (var i = 0; i < touches.Count; i++)
