@@ -14,6 +14,7 @@ public static class LocationScene
             point.wires = kit.Wires;
         }
         var smallRes = kit.Add<SmallResHelper>("SmallResHelper");
+        GatheringBuilder.Build(kit, smallRes);
         var monuments = kit.Add<MonumentsControl>("MonumentsControl");
         LootScene.Build(kit);
 

@@ -43,13 +43,15 @@ public class LocationSceneTests
         var objects = game.Host.Objects.Where(o => o.IsAlive).ToList();
         Assert.Equal(plan.Layout.water.Count, objects.Count(o => o.tag == ColliderTags.SwimSensor));
         Assert.Equal(plan.Layout.poison.Count, objects.Count(o => o.tag == ColliderTags.PoisonZone));
-        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4, objects.Count(o => o.tag == ColliderTags.Enviroment));
+        var data = GatheringData.Shared;
+        var solidZones = data.Placed(plan.Layout).Count(p => !p.Spot && GatheringBuilder.Blocks(data.zones[p.Kind]) is not null);
+        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4 + solidZones, objects.Count(o => o.tag == ColliderTags.Enviroment));
         Assert.All(objects.Where(o => o.tag == ColliderTags.Enviroment), o => Assert.NotNull(o.GetComponent<Collider>()));
 
         var grid = NavigationSystem.Of(game.Host).Grid;
         Assert.NotNull(grid);
         Assert.True(grid.IsWalkable(Vector3.Zero));
-        Assert.Equal(plan.MakeGrid().WalkableCount, grid.WalkableCount);
+        Assert.Equal(GatheringBuilder.MakeGrid(plan).WalkableCount, grid.WalkableCount);
     }
 
     [Fact]

@@ -58,6 +58,9 @@ internal static class LocationFixture
             point.enemies = ["Fresh"];
             registry.allSpawn[i] = point;
         }
+        // the small-places registry likewise holds as many places as the live flags
+        game.Find<SmallResHelper>().smallPlaces = Enumerable.Range(0, CurrentLocationData.smallPlaces.Length)
+            .Select(i => new GameObject(game.Host, $"SmallPlace{i}")).ToList();
         // Before the hero's blink at 0.03 s, after which the hero's own position is the departure point.
         game.RunSeconds(0.02f);
     }

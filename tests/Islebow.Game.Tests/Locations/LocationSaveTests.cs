@@ -18,7 +18,8 @@ public class LocationSaveTests
         Assert.Equal(Vector3.Zero, CurrentLocationData.departurePos);
         var saved = ReadFile(game);
         Assert.Equal(Location, saved.locationName);
-        Assert.Equal(new[] { false, false, false }, saved.smallPlaces);
+        // a fresh location has every small place
+        Assert.Equal(new[] { true, true, true }, saved.smallPlaces);
         Assert.Equal(new[] { "Fresh", "Fresh" }, saved.enemyTypes);
         Assert.Equal(new[] { 9, 9 }, saved.charges);
         Assert.Equal(Vector3.Zero, saved.departurePos);
@@ -81,7 +82,7 @@ public class LocationSaveTests
 
         Assert.Equal(counterBefore + 1, game.Prefs.GetInt(LocationKeys.TotalGenerated(Location)));
         // nothing of the old file reached the live state
-        Assert.Equal(new[] { false, false, false }, CurrentLocationData.smallPlaces);
+        Assert.Equal(new[] { true, true, true }, CurrentLocationData.smallPlaces);
         Assert.Equal(new[] { "Fresh", "Fresh" }, CurrentLocationData.EnemyType);
         Assert.Equal(new[] { "FreshKind", "FreshKind" }, CurrentLocationData.monuments);
         Assert.Equal(new[] { 9, 9 }, CurrentLocationData.charges);

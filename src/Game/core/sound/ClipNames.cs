@@ -20,6 +20,10 @@ public static class ClipNames
     public const string Drag = "drag";
     public const string Build = "build";
     public static readonly string[] Chpoks = { "chpok_0", "chpok_1", "chpok_2", "chpok_3", "chpok_4" };
+    /// <summary>The working sounds of gathering: chops, clinks and rustling.</summary>
+    public const string DigWood = "dig_wood";
+    public const string DigStone = "dig_stone";
+    public const string DigGrass = "dig_grass";
     public const string MusicForest = "music_forest";
     public const string MusicDesert = "music_desert";
 }
