@@ -36,6 +36,7 @@ public class DarkwoodFightTests
             if (left.Count == 0) break;
             WalkUntilWithin(game, hero, Closest(left, hero.transform.position), 5f);
             game.RunSeconds(6f);
+            CloseWhatOpened(game);
         }
 
         Assert.True(wires.heroStats!.currentHp > 0);
@@ -54,6 +55,16 @@ public class DarkwoodFightTests
         return best;
     }
 
+    // Walking over a dropped loot pack opens it; the player closes it and fights on.
+    private static void CloseWhatOpened(TestGame game)
+    {
+        if (game.Host.Time.timeScale > 0f) return;
+        game.Input.PressKey(Key.Escape);
+        game.RunFrames(2);
+        game.Input.ReleaseKey(Key.Escape);
+        game.RunFrames(2);
+    }
+
     // The camera looks north, so W, A, S and D move the hero north, west, south and east.
     private static void WalkUntilWithin(TestGame game, MyHero hero, Vector3 target, float distance)
     {
@@ -62,6 +73,7 @@ public class DarkwoodFightTests
             var to = target - hero.transform.position;
             to.Y = 0f;
             if (to.Length() <= distance) return;
+            CloseWhatOpened(game);
             var key = MathF.Abs(to.Z) >= MathF.Abs(to.X) ? (to.Z > 0 ? Key.W : Key.S) : (to.X > 0 ? Key.D : Key.A);
             game.Move(key, 15);
         }
