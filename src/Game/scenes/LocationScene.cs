@@ -14,7 +14,8 @@ public static class LocationScene
             point.wires = kit.Wires;
         }
         var smallRes = kit.Add<SmallResHelper>("SmallResHelper");
-        var monuments = kit.Add<MonumentsControl>("MonumentsControl");
+        smallRes.wires = kit.Wires;
+        var monuments = MonumentsBuilder.Build(kit);
 
         var save = kit.Add<SaveLoadLocation>("SaveLoadLocation");
         save.locationName = kit.Scene;

@@ -1,0 +1,12 @@
+namespace Islebow.Game;
+
+// Declared early with the interaction types the points of interest's templates name.
+public static class InteractionType
+{
+    public const string Chest = "Chest";
+    public const string Sacrifice = "Sacrifice";
+    public const string Well = "Well";
+    public const string GoldDeposite = "Gold Deposite";
+
+    public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal) { Chest, Sacrifice, Well, GoldDeposite };
+}

@@ -1,0 +1,17 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+// Declared early so the points of interest can wire their templates; the members are the ones they set.
+public class InteractionZone : Component
+{
+    public WireControl? wires;
+    /// <summary>What a release does (<see cref="InteractionType"/>).</summary>
+    public string type = "";
+    /// <summary>The loot place, window argument or boss name, by type.</summary>
+    public string nameForLootplace = "";
+    /// <summary>The point of interest the zone belongs to.</summary>
+    public Monument? monument;
+    /// <summary>Opening the chest curses the hero.</summary>
+    public bool Cursed;
+}
