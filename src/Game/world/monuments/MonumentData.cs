@@ -143,6 +143,16 @@ public sealed class LocationMonuments
         }
     }
 
+    /// <summary>Only where the points stand, for the scatter to keep clear of them; the full check is <see cref="Read"/>.</summary>
+    public static List<Vector2> PositionsIn(string file)
+    {
+        var result = new List<Vector2>();
+        var root = DataFile.Read(file);
+        if (!root.TryGetProperty(Key, out var m) || !m.TryGetProperty("points", out _)) return result;
+        foreach (var (p, w) in DataFile.Array(m, "points", file, Key)) result.Add(LayoutJson.Vec2(p, "at", file, w));
+        return result;
+    }
+
     public static LocationMonuments Read(string file, LocationLayout layout, IReadOnlyDictionary<string, MonumentKind> catalog)
     {
         var root = DataFile.Read(file);
