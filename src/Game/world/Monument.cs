@@ -44,6 +44,12 @@ public class Monument : Component
         if (typeOfMon == MonumentNames.CursedChest) FillChest();
 
         var row = monumentVars[Math.Clamp(currentIndex, 0, monumentVars.Length - 1)];
+        if (row.monumentName != typeOfMon)
+        {
+            // a save from before the designer dropped this kind: showing another kind in its place would be wrong
+            Host.Log.Warning($"Point {numInList} of {Host.Scenes.ActiveScene.name} was saved as \"{typeOfMon}\", which it can no longer be; it stays empty.");
+            return;
+        }
         if (row.monumentPrefab is not { } template) return;
         var made = Instantiate(template, wires?.monuments?.monumentsWrapper?.transform);
         made.transform.position = transform.position;

@@ -243,3 +243,24 @@ public class MonumentTests
         Assert.Equal(expected, stage.Saved().charges);
     }
 }
+
+public class MonumentSaveFaultTests
+{
+    [Fact]
+    public void A_saved_kind_the_point_can_no_longer_be_makes_no_template_and_says_so()
+    {
+        using var stage = new MonumentStage().Enter();
+        var i = stage.FarPoint;
+        CurrentLocationData.monuments[i] = "Shrine";
+        CurrentLocationData.revealed[i] = true;
+        stage.Wires.saveLoadLocation!.Save();
+
+        stage.Game.Load(SceneName.WorldMap);
+        stage.Enter();
+        stage.Point(i).Activate();
+
+        Assert.Empty(stage.Templates());
+        Assert.Equal("Shrine", CurrentLocationData.monuments[i]);
+        Assert.Contains(stage.Game.Host.Log.Recent, l => l.Level == LogLevel.Warning && l.Text.Contains("\"Shrine\""));
+    }
+}
