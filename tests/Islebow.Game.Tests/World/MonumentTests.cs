@@ -60,35 +60,35 @@ public class MonumentTests
         var helper = Assert.Single(stage.Templates());
         Assert.Equal(kind, helper.name);
         Assert.Equal(point.transform.position, helper.transform.position);
-        var spec = MonumentCatalog.All[kind];
-        Assert.Equal(spec.guards.Count, helper.spawners.Length);
-        if (spec.interaction.Length > 0)
+        var data = MonumentCatalog.All[kind];
+        Assert.Equal(data.guards.Count, helper.spawners.Length);
+        if (data.interaction.Length > 0)
         {
             Assert.Same(point, helper.intZ!.monument);
             Assert.Same(stage.Wires, helper.intZ.wires);
-            Assert.Equal(spec.interaction, helper.intZ.type);
+            Assert.Equal(data.interaction, helper.intZ.type);
         }
         var chestPlace = ItemPlace.ChestPrefix + i;
-        if (spec.chest)
+        if (data.chest)
         {
             Assert.Equal(chestPlace, point.chestName);
             Assert.Equal(chestPlace, helper.intZ!.nameForLootplace);
             Assert.Equal(new[] { chestPlace }, loot.lootplaces);
         }
         else Assert.Empty(loot.lootplaces);
-        if (spec.goldDeposite)
+        if (data.goldDeposite)
         {
             Assert.Equal(LocationMonuments.DefaultPlacePrefix + i, helper.intZ!.nameForLootplace);
             // all four uses are kept, so a reload before the first use loses none
             Assert.Equal(MonumentNames.GoldCharges, point.charges);
             Assert.Equal(MonumentNames.GoldCharges, saved.charges[i]);
         }
-        if (spec.resource)
+        if (data.resource)
         {
             Assert.Same(point, helper.lootSpot!.monument);
             Assert.Equal(point.charges, helper.lootSpot.charge);
         }
-        if (spec.bear)
+        if (data.bear)
         {
             // a camp is spent as soon as it shows
             Assert.Equal(0, point.charges);
@@ -100,7 +100,7 @@ public class MonumentTests
         {
             Assert.Contains(s.enemyName, guards);
             Assert.Same(stage.Wires, s.wires);
-            Assert.Equal(spec.chest, s.chest);
+            Assert.Equal(data.chest, s.chest);
             Assert.Equal(PhysicsLayers.SpawnPoints, s.gameObject.layer);
         });
     }
