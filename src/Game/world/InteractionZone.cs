@@ -6,7 +6,7 @@ namespace Islebow.Game;
 public class InteractionZone : Component
 {
     public WireControl? wires;
-    /// <summary>What a release does (<see cref="InteractionType"/>).</summary>
+    /// <summary>What a release does (<see cref="InteractionTypes"/>).</summary>
     public string type = "";
     /// <summary>The loot place, window argument or boss name, by type.</summary>
     public string nameForLootplace = "";

@@ -9,11 +9,11 @@ namespace Islebow.Game;
 public class SmallResHelper : Component
 {
     /// <summary>The small places, in layout order (which is the save's order).</summary>
-    public List<GameObject?> allSmallLoot = new();
+    public List<GameObject> allSmallLoot = new();
     public WireControl? wires;
 
     /// <summary>The same list under the name the gathering builder fills.</summary>
-    public List<GameObject?> smallPlaces
+    public List<GameObject> smallPlaces
     {
         get => allSmallLoot;
         set => allSmallLoot = value;

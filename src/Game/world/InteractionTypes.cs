@@ -1,7 +1,7 @@
 namespace Islebow.Game;
 
 // Declared early with the interaction types the points of interest's templates name.
-public static class InteractionType
+public static class InteractionTypes
 {
     public const string Chest = "Chest";
     public const string Sacrifice = "Sacrifice";
