@@ -14,8 +14,9 @@ public static class LocationScene
             point.wires = kit.Wires;
         }
         var smallRes = kit.Add<SmallResHelper>("SmallResHelper");
+        smallRes.wires = kit.Wires;
         GatheringBuilder.Build(kit, smallRes);
-        var monuments = kit.Add<MonumentsControl>("MonumentsControl");
+        var monuments = MonumentsBuilder.Build(kit);
         LootScene.Build(kit);
 
         var save = kit.Add<SaveLoadLocation>("SaveLoadLocation");

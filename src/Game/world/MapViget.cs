@@ -1,3 +1,4 @@
+using System.Numerics;
 using Islebow.Engine;
 
 namespace Islebow.Game;
@@ -6,4 +7,7 @@ namespace Islebow.Game;
 public class MapViget : Component
 {
     public void Refresh() { }
+
+    /// <summary>A map marker for a world position; its image is the caller's to set.</summary>
+    public GameObject? CreateInCoord(Vector3 _pos) => null;
 }

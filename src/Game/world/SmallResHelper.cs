@@ -3,46 +3,51 @@ using Islebow.Engine;
 namespace Islebow.Game;
 
 /// <summary>
-/// The small loot places of a location, in registry order (the order their builder put them in); the live flags
-/// say which are still there.
+/// The location's small resource places, in save order: whether each is still there lives in the location save,
+/// so a picked place stays gone until the location is refreshed.
 /// </summary>
 public class SmallResHelper : Component
 {
-    /// <summary>The places' objects, index for index with the live flags.</summary>
-    public List<GameObject> smallPlaces = new();
+    /// <summary>The small places, in layout order (which is the save's order).</summary>
+    public List<GameObject> allSmallLoot = new();
+    public WireControl? wires;
 
-    protected override void Start() => Size();
-
-    private void Size()
+    /// <summary>The same list under the name the gathering builder fills.</summary>
+    public List<GameObject> smallPlaces
     {
-        if (CurrentLocationData.smallPlaces.Length != smallPlaces.Count) CurrentLocationData.smallPlaces = new bool[smallPlaces.Count];
+        get => allSmallLoot;
+        set => allSmallLoot = value;
     }
 
-    /// <summary>Fills the live small loot places with a fresh state.</summary>
+    protected override void Start()
+    {
+        CurrentLocationData.smallPlaces = new bool[allSmallLoot.Count];
+    }
+
+    /// <summary>A fresh location: every place there and shown.</summary>
     public void Gen()
     {
-        CurrentLocationData.smallPlaces = new bool[smallPlaces.Count];
-        for (var i = 0; i < smallPlaces.Count; i++)
-        {
-            CurrentLocationData.smallPlaces[i] = true;
-            if (smallPlaces[i] is { IsAlive: true } place) place.SetActive(true);
-        }
+        var flags = CurrentLocationData.smallPlaces;
+        for (var i = 0; i < flags.Length; i++) flags[i] = true;
+        foreach (var place in allSmallLoot)
+            if (place.IsLive()) place!.SetActive(true);
     }
 
-    /// <summary>Applies the live small loot places, just read from the file, to the scene.</summary>
+    /// <summary>A known location: each place shown while its flag says it is still there.</summary>
     public void Load()
     {
-        Size();
-        for (var i = 0; i < smallPlaces.Count; i++)
-            if (smallPlaces[i] is { IsAlive: true } place) place.SetActive(CurrentLocationData.smallPlaces[i]);
+        var flags = CurrentLocationData.smallPlaces;
+        for (var i = 0; i < allSmallLoot.Count && i < flags.Length; i++)
+            if (allSmallLoot[i] is { } place && place.IsLive()) place.SetActive(flags[i]);
     }
 
-    /// <summary>The place is spent: its flag goes down and the location file is written.</summary>
-    public void Looted(GameObject _place)
+    /// <summary>A place was used up: it is gone in the save, written at once.</summary>
+    public void Looted(GameObject? place)
     {
-        var any = false;
-        for (var i = 0; i < smallPlaces.Count && i < CurrentLocationData.smallPlaces.Length; i++)
-            if (smallPlaces[i] == _place) { CurrentLocationData.smallPlaces[i] = false; any = true; }
-        if (any) WireControl.Find()?.saveLoadLocation?.Save();
+        var flags = CurrentLocationData.smallPlaces;
+        if (place is not null)
+            for (var i = 0; i < allSmallLoot.Count && i < flags.Length; i++)
+                if (allSmallLoot[i] == place) flags[i] = false;
+        wires?.saveLoadLocation?.Save();
     }
 }

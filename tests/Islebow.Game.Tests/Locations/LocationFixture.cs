@@ -3,17 +3,21 @@ using Islebow.Engine;
 
 namespace Islebow.Game.Tests.Locations;
 
-/// <summary>Stands in for the generators: the live arrays a location's scene would size, and saved records to match.</summary>
+/// <summary>Stands in for the location's registries: as many spawners, points and small places as a test asks for, and saved records to match.</summary>
 internal static class LocationFixture
 {
     private static int _spawners = 2;
+    private static int _smallPlaces = 3;
+    private static int _points = 2;
 
     public const string Location = SceneName.Darkwood;
 
-    /// <summary>Sizes the live arrays as a scene with 3 small places, 2 spawners and 2 points would, with recognisable values.</summary>
+    /// <summary>Sets the registry sizes (3 small places, 2 spawners, 2 points) and fills the live arrays with values no location has.</summary>
     public static void SizeLive(int smallPlaces = 3, int spawners = 2, int points = 2)
     {
         _spawners = spawners;
+        _smallPlaces = smallPlaces;
+        _points = points;
         CurrentLocationData.smallPlaces = new bool[smallPlaces];
         CurrentLocationData.EnemyType = Enumerable.Repeat("Fresh", spawners).ToArray();
         CurrentLocationData.revealed = new bool[points];
@@ -58,9 +62,15 @@ internal static class LocationFixture
             point.enemies = ["Fresh"];
             registry.allSpawn[i] = point;
         }
-        // the small-places registry likewise holds as many places as the live flags
-        game.Find<SmallResHelper>().smallPlaces = Enumerable.Range(0, CurrentLocationData.smallPlaces.Length)
-            .Select(i => new GameObject(game.Host, $"SmallPlace{i}")).ToList();
+        // the point and small-place registries get stand-ins of the same sizes in place of the layout's own
+        var monuments = game.Find<MonumentsControl>();
+        foreach (var child in monuments.transform.Children.ToArray())
+        {
+            child.gameObject.SetActive(false);
+            child.SetParent(null);
+        }
+        for (var i = 0; i < _points; i++) new GameObject(game.Host, $"Point{i}", monuments.transform).AddComponent<Monument>();
+        game.Find<SmallResHelper>().allSmallLoot = [.. Enumerable.Range(0, _smallPlaces).Select(i => new GameObject(game.Host, $"Small{i}"))];
         // Before the hero's blink at 0.03 s, after which the hero's own position is the departure point.
         game.RunSeconds(0.02f);
     }

@@ -18,10 +18,10 @@ public class LocationSaveTests
         Assert.Equal(Vector3.Zero, CurrentLocationData.departurePos);
         var saved = ReadFile(game);
         Assert.Equal(Location, saved.locationName);
-        // a fresh location has every small place
         Assert.Equal(new[] { true, true, true }, saved.smallPlaces);
         Assert.Equal(new[] { "Fresh", "Fresh" }, saved.enemyTypes);
-        Assert.Equal(new[] { 9, 9 }, saved.charges);
+        Assert.Equal(new[] { "Unknown", "Unknown" }, saved.monuments);
+        Assert.Equal(new[] { 1, 1 }, saved.charges);
         Assert.Equal(Vector3.Zero, saved.departurePos);
     }
 
@@ -84,8 +84,9 @@ public class LocationSaveTests
         // nothing of the old file reached the live state
         Assert.Equal(new[] { true, true, true }, CurrentLocationData.smallPlaces);
         Assert.Equal(new[] { "Fresh", "Fresh" }, CurrentLocationData.EnemyType);
-        Assert.Equal(new[] { "FreshKind", "FreshKind" }, CurrentLocationData.monuments);
-        Assert.Equal(new[] { 9, 9 }, CurrentLocationData.charges);
+        Assert.Equal(new[] { "Unknown", "Unknown" }, CurrentLocationData.monuments);
+        Assert.Equal(new[] { false, false }, CurrentLocationData.revealed);
+        Assert.Equal(new[] { 1, 1 }, CurrentLocationData.charges);
         Assert.Equal(Vector3.Zero, CurrentLocationData.departurePos);
         // and the fresh state is on disk
         var saved = ReadFile(game);

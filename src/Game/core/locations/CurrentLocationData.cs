@@ -8,7 +8,7 @@ namespace Islebow.Game;
 /// </summary>
 public static class CurrentLocationData
 {
-    /// <summary>One per small loot place: taken.</summary>
+    /// <summary>One per small loot place: still there.</summary>
     public static bool[] smallPlaces = [];
     /// <summary>One per enemy spawner: the enemy kind there, "" once killed.</summary>
     public static string[] EnemyType = [];

@@ -126,7 +126,7 @@ public static class LocationLayouts
     }
 
     private static readonly string[] RootFields =
-        ["name", "sky", "ground", "bounds", "clearing", "waterColor", "poisonColor", "rim", "patches", "props", "water", "poison", "scatter", "spawns", "resources"];
+        ["name", "sky", "ground", "bounds", "clearing", "waterColor", "poisonColor", "rim", "patches", "props", "water", "poison", "scatter", "spawns", "resources", LocationMonuments.Key];
 
     /// <summary>Reads one location's file, checking every field and that its props and candidates exist.</summary>
     public static LocationLayout Read(string scene, IReadOnlyDictionary<string, PropKind> kinds)

@@ -30,12 +30,16 @@ public sealed class LocationPlan
     public const float SpawnClearance = 2.5f;
     /// <summary>Room kept free of scatter around water and poison.</summary>
     public const float ZoneClearance = 1f;
+    /// <summary>Room kept free of scatter around each point of interest, enough for its largest template and guards.</summary>
+    public const float MonumentClearance = 5.5f;
     /// <summary>Tries per wanted prop before a crowded region gives up.</summary>
     public const int TriesPerProp = 30;
 
     public required LocationLayout Layout { get; init; }
     public List<PlacedProp> Props { get; } = new();
     public List<PlannedSpawn> Spawns { get; } = new();
+    /// <summary>Where the points of interest stand (x, z).</summary>
+    public List<Vector2> Monuments { get; } = new();
     /// <summary>Footprints of the solid props inside the bounds (rim props stand outside them).</summary>
     public List<NavFootprint> Footprints { get; } = new();
     public NavBounds Bounds { get; private init; } = null!;
@@ -55,6 +59,7 @@ public sealed class LocationPlan
             plan.Props.Add(prop);
             if (prop.Kind.solid) plan.Footprints.Add(prop.Footprint);
         }
+        plan.Monuments.AddRange(LocationMonuments.PositionsIn(layout.file));
         if (layout.rim is { } rim) plan.AddRim(rim, kinds);
         foreach (var region in layout.scatter) plan.Sow(region, kinds);
         return plan;
@@ -118,6 +123,8 @@ public sealed class LocationPlan
         if (at.Length() < Layout.clearing + reach) return false;
         foreach (var s in Spawns)
             if (Vector2.Distance(at, s.At) < SpawnClearance + reach) return false;
+        foreach (var m in Monuments)
+            if (Vector2.Distance(at, m) < MonumentClearance + reach) return false;
         foreach (var p in Props)
             if (Vector2.Distance(at, p.At) < MathF.Max(spacing, reach + p.Kind.Reach(p.Scale))) return false;
         foreach (var w in Layout.water)

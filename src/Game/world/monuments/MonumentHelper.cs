@@ -1,0 +1,67 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>On the root of a point of interest's template: wires the template's pieces to the point by its kind flags.</summary>
+public class MonumentHelper : Component
+{
+    public LootSpot? lootSpot;
+    public InteractionZone? intZ;
+    public EnemySpawner[] spawners = [];
+    public bool skip;
+    public bool chest;
+    /// <summary>An enemy camp.</summary>
+    public bool bear;
+    public bool sacrifice;
+    /// <summary>A dig spot.</summary>
+    public bool resource;
+    public bool well;
+    public bool goldDeposite;
+
+    public void Activate(WireControl _wires, Monument _monument, int _charge, string _lootplaceName)
+    {
+        if (skip) return;
+        if (sacrifice) Zone(_wires, _monument);
+        if (well) Zone(_wires, _monument);
+        if (bear)
+        {
+            foreach (var spawner in spawners)
+            {
+                // a camp is spent in the save as soon as it shows, before any of its enemies falls
+                _monument.charges = 0;
+                _wires.monuments?.Looted(_monument, 0);
+                if (spawner is null) continue;
+                spawner.wires = _wires;
+                spawner.GetName();
+            }
+            return;
+        }
+        if (resource && lootSpot is not null)
+        {
+            lootSpot.wires = _wires;
+            lootSpot.charge = _charge;
+            lootSpot.monument = _monument;
+        }
+        if (chest)
+        {
+            Zone(_wires, _monument, _lootplaceName);
+            foreach (var spawner in spawners)
+            {
+                if (spawner is null) continue;
+                spawner.wires = _wires;
+                spawner.GetName();
+                // guards are not in the location's registry: their deaths clear no saved entry
+                spawner.chest = true;
+            }
+        }
+        if (goldDeposite) Zone(_wires, _monument, _lootplaceName);
+    }
+
+    private void Zone(WireControl wires, Monument point, string? place = null)
+    {
+        if (intZ is null) return;
+        if (place is not null) intZ.nameForLootplace = place;
+        intZ.monument = point;
+        intZ.wires = wires;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Islebow.Game;
+
+/// <summary>The kind names of points of interest that the game itself acts on; every other kind is designer data.</summary>
+public static class MonumentNames
+{
+    /// <summary>A point whose kind has not been drawn yet.</summary>
+    public const string Unknown = "Unknown";
+    public const string Chest = "Chest";
+    public const string CursedChest = "Cursed Chest";
+    public const string Gold = "Gold";
+
+    /// <summary>Uses of a gold deposit once it is revealed.</summary>
+    public const int GoldCharges = 4;
+
+    public static bool IsChest(string kind) => kind is Chest or CursedChest;
+}
