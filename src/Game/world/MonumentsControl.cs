@@ -83,9 +83,4 @@ public class MonumentsControl : Component
             if (!revealed[i] && listMonuments[i] is { } point) point.Reveal();
         wires?.saveLoadJson?.Save();
     }
-
-    /// <summary>Stores a point's charge and writes the location file.</summary>
-    public void Looted(Monument? _monument, int _charge)
-    {
-    }
 }
