@@ -6,4 +6,6 @@ namespace Islebow.Game;
 public class LootGenerator : Component
 {
     public void CheckLoot(string _enemyName, System.Numerics.Vector3 _pos) { }
+
+    public void GenerateCharm(string _place, int _tier) { }
 }

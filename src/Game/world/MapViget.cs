@@ -6,4 +6,7 @@ namespace Islebow.Game;
 public class MapViget : Component
 {
     public void Refresh() { }
+
+    /// <summary>A boss icon with its name on the in-location map at a world position.</summary>
+    public GameObject? CreateBossIconInCoord(System.Numerics.Vector3 _pos, string _bossName) => null;
 }

@@ -14,4 +14,9 @@ public class MonumentsControl : Component
     public void Load()
     {
     }
+
+    /// <summary>Stores a point's charge and writes the location file.</summary>
+    public void Looted(Monument? _monument, int _charge)
+    {
+    }
 }
