@@ -27,6 +27,7 @@ public static class InteractionBuilder
     public const string PortalPicture = "portal_button";
     public const string ArenaPicture = "arena_button";
     public const string ZonePicture = "zone_button";
+    public const string KeyLabel = "E";
 
     public static void Build(SceneKit kit)
     {
@@ -61,6 +62,9 @@ public static class InteractionBuilder
         button.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         registry.cog0 = Cog(button.rectTransform, "Cog0", data.cog0Size, new Vector2(-data.cog0Size * 0.18f, data.cog0Size * 0.12f));
         registry.cog1 = Cog(button.rectTransform, "Cog1", data.cog1Size, new Vector2(data.cog0Size * 0.42f, -data.cog0Size * 0.3f));
+        // The desktop's key for it, as on the keyboard: not translated.
+        var key = Ui.Text(button.rectTransform, "Key", KeyLabel, TextStyle.Button, Anchor.Bottom, new Vector2(data.buttonDiameter, data.buttonDiameter * 0.3f));
+        key.raycastTarget = false;
         registry.cog1mat = registry.cog0.material = new Material("cog1mat");
         registry.cog2mat = registry.cog1.material = new Material("cog2mat");
     }
