@@ -105,11 +105,21 @@ public class InteractionTests
         Assert.Empty(rig.Registry.closeObjects);
     }
 
-    public static TheoryData<string> Presses() => new() { "E", "RightShoulder", "button", "tap" };
+    public static TheoryData<string, bool> Presses() => new()
+    {
+        { "E", true },
+        { "RightShoulder", true },
+        { "button", true },
+        { "tap", true },
+        // the other player bindings leave it alone
+        { "F", false },
+        { "Space", false },
+        { "LeftShoulder", false },
+    };
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void E_the_pad_shoulder_the_button_and_a_tap_on_the_zone_press_it(string press)
+    public void E_the_pad_shoulder_the_button_and_a_tap_on_the_zone_press_it(string press, bool opens)
     {
         using var rig = new InteractionRig();
         var zone = rig.Zone(InteractionType.Hardmode, Near);
@@ -120,6 +130,9 @@ public class InteractionTests
             case "E": rig.Game.Input.TapKey(Key.E); break;
             case "RightShoulder": rig.Game.Input.TapButton(GamepadButton.RightShoulder); break;
             case "button": rig.Game.Click(InteractionBuilder.ButtonName); break;
+            case "F": rig.Game.Input.TapKey(Key.F); break;
+            case "Space": rig.Game.Input.TapKey(Key.Space); break;
+            case "LeftShoulder": rig.Game.Input.TapButton(GamepadButton.LeftShoulder); break;
             default:
                 var cam = Camera.main!;
                 var screen = cam.WorldToScreenPoint(zone.transform.position);
@@ -130,7 +143,7 @@ public class InteractionTests
                 rig.Game.Input.Frame();
                 break;
         }
-        Assert.True(rig.Ui.hardmodeV!.activeSelf);
+        Assert.Equal(opens, rig.Ui.hardmodeV!.activeSelf);
     }
 
     [Fact]
