@@ -105,6 +105,21 @@ public class InteractionTests
         Assert.Empty(rig.Registry.closeObjects);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Under_an_open_screen_a_portal_stops_fading_and_a_zone_goes_on(bool portal)
+    {
+        using var rig = new InteractionRig();
+        InteractableButton button = portal
+            ? GameObject.Find(InteractionBuilder.PortalName)!.GetComponentInChildren<PortalClick>(includeInactive: true)!
+            : rig.Zone(InteractionType.Hardmode, Near).GetComponentInChildren<InteractionZone>(includeInactive: true)!;
+        rig.PutHero(button.transform.parent!.position with { Y = 0f });
+        rig.Ui.ShowScreen(ScreenName.Inventory);
+        var before = button.CurrentColor.a;
+        rig.Run(0.2f);
+        Assert.Equal(portal, button.CurrentColor.a == before);
+    }
+
     public static TheoryData<string, bool> Presses() => new()
     {
         { "E", true },

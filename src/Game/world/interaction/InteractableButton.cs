@@ -137,14 +137,16 @@ public abstract class InteractableButton : Component
     private void Pointers()
     {
         var input = Host.Input;
-        if (input.GetMouseButtonDown(0) && Hits(input.mousePosition)) Tapped();
-        else if (input.GetMouseButtonUp(0) && Hits(input.mousePosition)) Finishe();
+        // A press on the on-screen controls is theirs, not the world's behind them.
+        var ui = EventSystem.Of(Host);
+        if (input.GetMouseButtonDown(0) && !ui.IsPointerOverUI(0) && Hits(input.mousePosition)) Tapped();
+        else if (input.GetMouseButtonUp(0) && !ui.IsPointerOverUI(0) && Hits(input.mousePosition)) Finishe();
         if (input.fingerCount == 0) return;
         var touches = input.touches;
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            if (touch.fingerId == 0) continue;
+            if (touch.fingerId == 0 || ui.IsPointerOverUI(touch.fingerId)) continue;
             if (touch.phase == TouchPhase.Began && Hits(touch.position)) Tapped();
             else if (touch.phase == TouchPhase.Ended && Hits(touch.position)) Finishe();
         }
