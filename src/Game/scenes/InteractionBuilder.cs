@@ -126,15 +126,24 @@ public static class InteractionBuilder
     /// </summary>
     public static InteractionZone Zone(GameHost host, WireControl? wires, Transform? parent, Vector3 at, float reach, string name)
     {
-        var data = InteractionData.Shared;
         var root = new GameObject(host, name, parent);
         root.transform.position = at;
-        var holder = new GameObject(host, TriggerName, root.transform) { layer = PhysicsLayers.SightIgnored };
+        return ZoneOn(root, wires, reach);
+    }
+
+    /// <summary>
+    /// The same on an object that already stands in the world (a chest, a pack, a station): its trigger and button
+    /// go beneath it, so the object itself stays on while the button fades and is the zone's root.
+    /// </summary>
+    public static InteractionZone ZoneOn(GameObject root, WireControl? wires, float reach)
+    {
+        var data = InteractionData.Shared;
+        var holder = new GameObject(root.Host, TriggerName, root.transform) { layer = PhysicsLayers.SightIgnored };
         var ball = holder.AddComponent<SphereCollider>();
         ball.isTrigger = true;
         ball.radius = reach;
         var relay = holder.AddComponent<InteractionTrigger>();
-        var zone = FloatingButton<InteractionZone>(host, holder.transform, ZonePicture, data);
+        var zone = FloatingButton<InteractionZone>(root.Host, holder.transform, ZonePicture, data);
         zone.wires = wires;
         relay.interactionZone = zone;
         return zone;

@@ -64,6 +64,24 @@ public class InteractionTests
     }
 
     [Fact]
+    public void A_zone_put_on_a_standing_object_leaves_it_on_and_uses_it_as_root()
+    {
+        using var rig = new InteractionRig();
+        var chest = new GameObject(rig.Game.Host, "Chest", null);
+        chest.transform.position = Near;
+        var zone = InteractionBuilder.ZoneOn(chest, rig.Wires, 1.5f);
+        zone.type = InteractionType.Hardmode;
+        rig.Run(0.2f);
+        Assert.True(chest.activeSelf);
+        Assert.False(zone.gameObject.activeSelf);
+        Assert.Same(chest, zone.Root);
+
+        rig.PutHero(Near);
+        rig.Registry.Interact();
+        Assert.True(rig.Ui.hardmodeV!.activeSelf);
+    }
+
+    [Fact]
     public void Nothing_in_reach_and_an_empty_button_does_nothing()
     {
         using var rig = new InteractionRig();
