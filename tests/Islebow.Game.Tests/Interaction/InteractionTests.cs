@@ -82,6 +82,20 @@ public class InteractionTests
     }
 
     [Fact]
+    public void A_zone_that_missed_the_hero_coming_in_comes_up_while_the_hero_stays()
+    {
+        using var rig = new InteractionRig();
+        rig.PutHero(Near);
+        var zone = rig.Zone(InteractionType.Hardmode, Near);
+        rig.Run(0.1f);
+        rig.Registry.RemoveObject(zone.gameObject);
+        zone.Disable();
+        rig.Run(0.1f);
+        Assert.True(zone.CloseToHero);
+        Assert.Equal(new[] { zone.gameObject }, rig.Registry.closeObjects);
+    }
+
+    [Fact]
     public void Nothing_in_reach_and_an_empty_button_does_nothing()
     {
         using var rig = new InteractionRig();

@@ -24,6 +24,13 @@ public class InteractionTrigger : Component
         Registry(button)?.AddObject(button.gameObject);
     }
 
+    // Something made or switched on under the hero can miss its first contact (or reset it in its start): the sensor
+    // still standing inside brings it up as an entry would.
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (Button is { CloseToHero: false }) OnTriggerEnter(other);
+    }
+
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(ColliderTags.PlayerSensor) || Button is not { IsAlive: true } button) return;
