@@ -20,6 +20,7 @@ internal static class InputMapper
         (PadButton.South, RlPadButton.RightFaceDown),
         (PadButton.West, RlPadButton.RightFaceLeft),
         (PadButton.LeftShoulder, RlPadButton.LeftTrigger1),
+        // The interact action (with E, which the key table maps by name).
         (PadButton.RightShoulder, RlPadButton.RightTrigger1),
         (PadButton.Start, RlPadButton.MiddleRight),
         (PadButton.Select, RlPadButton.MiddleLeft),

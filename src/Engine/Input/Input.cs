@@ -187,6 +187,9 @@ public sealed class Input
     }
 
     public int touchCount => touches.Count;
+
+    /// <summary>Fingers beyond the mouse on the screen this frame (lifted ones included); reading it allocates nothing.</summary>
+    public int fingerCount => _fingers.Count;
     public Touch GetTouch(int index) => touches[index];
 
     private static TouchPhase Phase(bool down, bool up, bool moved) =>
@@ -227,6 +230,9 @@ public sealed class Input
 
     /// <summary>Arm or disarm: F or the pad's west button, pressed this frame.</summary>
     public bool ArmPressed => GetKeyDown(Key.F) || GetButtonDown(GamepadButton.West);
+
+    /// <summary>Use what is in reach: E or the pad's right shoulder, pressed this frame.</summary>
+    public bool InteractPressed => GetKeyDown(Key.E) || GetButtonDown(GamepadButton.RightShoulder);
 
     /// <summary>The quick heal action: H or the pad's left shoulder, pressed this frame.</summary>
     public bool HealUpPressed => GetKeyDown(Key.H) || GetButtonDown(GamepadButton.LeftShoulder);

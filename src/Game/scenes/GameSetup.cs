@@ -26,6 +26,7 @@ public static class GameSetup
         _ = ItemWindowsData.Shared;
         _ = EnemyData.Shared;
         _ = ArrowData.Shared;
+        _ = InteractionData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -41,7 +41,7 @@ public static class LootScene
             var chest = Openable(kit.Host, ChestName + i, data.chestModel, data, ctrl.transform, kit.Wires);
             chest.transform.localPosition = new Vector3(spot.at.X, 0f, spot.at.Y);
             chest.transform.eulerAngles = new Vector3(0f, spot.yaw, 0f);
-            var zone = chest.GetComponent<InteractionZone>()!;
+            var zone = chest.GetComponent<ChestController>()!.interactionZone!;
             zone.nameForLootplace = ShipwreckController.PlaceOf(i);
             zone.ShipwreckSpecial = true;
             zone.shipwreckCtrl = ctrl;
@@ -56,13 +56,10 @@ public static class LootScene
     {
         var root = new GameObject(host, name, parent);
         FigureBuilder.Build(host, model, root.transform);
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = data.packTriggerRadius;
-        var zone = root.AddComponent<InteractionZone>();
-        zone.type = InteractionTypes.Chest;
+        // the zone's button floats over the pack while the hero is near; E, the cogs or a click on it opens the pack
+        var zone = InteractionBuilder.ZoneOn(root, wires, data.packTriggerRadius);
+        zone.type = InteractionType.Chest;
         zone.notMonument = true;
-        zone.wires = wires;
         var chest = root.AddComponent<ChestController>();
         chest.interactionZone = zone;
         chest.tapRadius = data.packTapRadius;

@@ -23,6 +23,7 @@ public static class PlayScene
         EnemyScene.Build(kit);
         if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
         SoundScene.Build(kit);
+        InteractionBuilder.Build(kit);
         WidgetsBuilder.Build(kit);
         HeroScene.Connect(kit);
     }

@@ -199,8 +199,8 @@ public static class ScreensBuilder
         ui.postboxV.gameObject.AddComponent<NewPostboxVidget>();
         ui.shelterV = Window(v, "ShelterV", ScreenTerms.Shelter, Middle, FullSize, close);
         ui.postboxVV = ui.shelterV.gameObject.AddComponent<PostboxAds>();
-        ui.npcV = Window(v, "NpcV", ScreenTerms.Character, Middle, FullSize, close).gameObject;
-        ui.obeliskV = Window(v, "ObeliskV", ScreenTerms.Obelisk, Middle, SmallSize, close).gameObject;
+        ui.npcV = Window<NPCVidget>(v, "NpcV", ScreenTerms.Character, Middle, FullSize, close).gameObject;
+        ui.obeliskV = Window<ObeliskVidget>(v, "ObeliskV", ScreenTerms.Obelisk, Middle, SmallSize, close).gameObject;
         ui.hardmodeV = Window(v, "HardmodeV", ScreenTerms.HardMode, Middle, SmallSize, close).gameObject;
         ui.bossSummonV = Window<BossSummonVidget>(v, "BossSummonV", ScreenTerms.SummonBoss, Middle, FullSize, close).gameObject;
         ui.bossLootV = Window<BossLootVidget>(v, "BossLootV", ScreenTerms.BossLoot, Middle, FullSize, close).gameObject;

@@ -9,4 +9,6 @@ public class BarricadeVidget : Component
     public ItemSlotScript? slot;
 
     public void FillSlot() { }
+
+    public void FormScreen(string _name, int _number, GameObject? _barricade) { }
 }

@@ -3,10 +3,7 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>
-/// Holds the interaction zone of a loot pack or fixed chest. Until the shared interact button exists, the hero walking
-/// into the trigger or a click on the object opens it the way a chest zone does.
-/// </summary>
+/// <summary>Holds the interaction zone of a loot pack or fixed chest; the zone opens it.</summary>
 public class ChestController : Component
 {
     public InteractionZone? interactionZone;
@@ -14,16 +11,6 @@ public class ChestController : Component
     public float tapRadius = 0.8f;
     /// <summary>Height above the object's foot the click test aims at.</summary>
     public float tapHeight = 0.45f;
-    /// <summary>
-    /// A pack dropped under the hero's feet waits this long before walking in opens it, so a kill in close combat
-    /// does not throw the loot window up mid-fight.
-    /// </summary>
-    public const float WalkInDelay = 0.5f;
-
-    private float _bornAt;
-
-    protected override void Start() => _bornAt = Time.time;
-
     public void ActivateChest(string _index, WireControl _wires)
     {
         if (interactionZone is null) return;
@@ -40,19 +27,6 @@ public class ChestController : Component
         if (zone.ShipwreckSpecial) zone.shipwreckCtrl?.GenerateLoot(zone.shipwreckNum);
         ui.ShowScreen(ScreenName.Loot);
         ui.lootV?.Open(zone.nameForLootplace, LootVidget.SizeM);
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.gameObject.CompareTag(ColliderTags.Player) && Time.time - _bornAt >= WalkInDelay) OpenLoot();
-    }
-
-    protected override void Update()
-    {
-        var input = Host.Input;
-        if (!input.GetMouseButtonDown(0) || Camera.main is not { } cam) return;
-        if (EventSystem.Of(Host).IsPointerOverUI(0)) return;
-        if (HitBy(cam.ScreenPointToRay(input.mousePosition))) OpenLoot();
     }
 
     /// <summary>Does the ray pass within the tap radius of the object's centre, in front of the camera?</summary>

@@ -2,10 +2,104 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the hub and its callers can point at it; the members are the ones they use.
+/// <summary>
+/// The scene's registry of interactables in reach, in the order they came into reach, and the interact button that
+/// uses the first of them (not the nearest). Its two cogs light up and spin while anything is in reach.
+/// E and the pad's right shoulder press the button too.
+/// </summary>
 public class InteractWithClosest : Component
 {
-    public void AddObject(GameObject _obj) { }
-    public void RemoveObject(GameObject _obj) { }
-    public void RemoveThisRes(GameObject _obj) { }
+    public const string ShapeRotationSpeed = "_ShapeRotationSpeed";
+    public static readonly Color DimCog = new(0f, 0f, 0f, 0.3f);
+    public static readonly Color LitCog = new(1f, 1f, 1f, 1f);
+    public const float Cog1Speed = -1.5f;
+    public const float Cog2Speed = 0.7f;
+    /// <summary>Degrees per second of on-screen turn for one unit of spin speed.</summary>
+    public const float DegreesPerSpeed = 120f;
+
+    public WireControl? wires;
+    public List<GameObject> closeObjects = new();
+    public Image? cog0;
+    public Image? cog1;
+    public Material? cog1mat;
+    public Material? cog2mat;
+
+    protected override void Start() => Dim();
+
+    public void AddObject(GameObject _obj)
+    {
+        if (_obj is { IsAlive: true, activeSelf: true } && !closeObjects.Contains(_obj)) closeObjects.Add(_obj);
+        Light();
+    }
+
+    public void RemoveObject(GameObject _obj) => Remove(_obj);
+
+    /// <summary>A spent resource leaves the registry as it would on leaving its trigger.</summary>
+    public void RemoveThisRes(GameObject _obj) => Remove(_obj);
+
+    public void CleanUp()
+    {
+        closeObjects.RemoveAll(static o => !o.IsAlive);
+        if (closeObjects.Count == 0) Dim();
+    }
+
+    /// <summary>The on-screen button: presses and releases the first interactable that came into reach.</summary>
+    public void Interact()
+    {
+        CleanUp();
+        if (closeObjects.Count == 0) return;
+        var first = closeObjects[0];
+        if (first.GetComponent<InteractionZone>() is { } zone)
+        {
+            zone.Tapped();
+            zone.Finishe();
+        }
+        if (first.GetComponent<ResourceZone>() is { } res)
+        {
+            res.Tapped();
+            res.Finishe();
+        }
+        if (first.GetComponent<LootSpot>() is { } spot) spot.Tapped();
+        if (first.GetComponent<PortalClick>() is { } portal)
+        {
+            portal.Tapped();
+            portal.Finishe();
+        }
+    }
+
+    protected override void Update()
+    {
+        // The keys stand for the button; like a tap on it, they do nothing while a screen is up.
+        if (Host.Input.InteractPressed && wires?.uiController is not { someScreenOpened: true }) Interact();
+        Spin(cog0, cog1mat);
+        Spin(cog1, cog2mat);
+    }
+
+    private void Remove(GameObject obj)
+    {
+        closeObjects.Remove(obj);
+        if (closeObjects.Count == 0) Dim();
+    }
+
+    private void Dim() => Paint(DimCog, 0f, 0f);
+
+    private void Light() => Paint(LitCog, Cog1Speed, Cog2Speed);
+
+    private void Paint(Color color, float speed1, float speed2)
+    {
+        if (cog0 is not null) cog0.color = color;
+        if (cog1 is not null) cog1.color = color;
+        cog1mat?.SetFloat(ShapeRotationSpeed, speed1);
+        cog2mat?.SetFloat(ShapeRotationSpeed, speed2);
+    }
+
+    // The material's spin is drawn by turning the cog picture.
+    private void Spin(Image? cog, Material? mat)
+    {
+        if (cog is null || mat is null) return;
+        var speed = mat.GetFloat(ShapeRotationSpeed);
+        if (speed == 0f) return;
+        var t = cog.rectTransform;
+        t.localEulerAngles = t.localEulerAngles with { Z = t.localEulerAngles.Z + speed * DegreesPerSpeed * Time.unscaledDeltaTime };
+    }
 }

@@ -83,4 +83,5 @@ public class MonumentsControl : Component
             if (!revealed[i] && listMonuments[i] is { } point) point.Reveal();
         wires?.saveLoadJson?.Save();
     }
+
 }

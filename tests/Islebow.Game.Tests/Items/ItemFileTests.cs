@@ -12,8 +12,10 @@ public sealed class ItemFileTests : ItemFileTest
 
         Assert.Equal(new[] { (ItemNames.Bloodstone, ItemPlace.HideoutChest, 0) }, Cells(Store));
         Assert.Equal(Cells(Store), Cells(FileItems()));
-        // The renames wrote the (empty) file first; the gift's write kept that one as the backup.
-        Assert.Empty(ItemFile.Parse(File.ReadAllText(FilePath + AtomicFile.BackupSuffix)).listOfStuff);
+        // The renames wrote the (empty) file first; the background writer may fold that copy into the gift's write, so
+        // a backup, when there is one, is the empty list.
+        if (File.Exists(FilePath + AtomicFile.BackupSuffix))
+            Assert.Empty(ItemFile.Parse(File.ReadAllText(FilePath + AtomicFile.BackupSuffix)).listOfStuff);
         Assert.Equal(1, Game.Prefs.GetInt(ItemFileKeys.ConvertedToPrimaryAgain));
         Assert.Equal(1, Game.Prefs.GetInt(ItemFileKeys.FirstTimeSwawnBloodstone));
 

@@ -28,7 +28,7 @@ public class LootTests
         var holder = new GameObject(game.Host, "Templates");
         holder.SetActive(false);
         var pack = new GameObject(game.Host, LootScene.PackName, holder.transform);
-        var zone = pack.AddComponent<InteractionZone>();
+        var zone = InteractionBuilder.ZoneOn(pack, null, 1f);
         pack.AddComponent<ChestController>().interactionZone = zone;
         gen.lootpack = pack;
         return gen;
@@ -255,10 +255,8 @@ public class LootTests
         Assert.Empty(In(place));
     }
 
-    [Theory]
-    [InlineData("tap")]
-    [InlineData("walk")]
-    public void A_dropped_pack_opens_the_loot_window_on_its_place(string how)
+    [Fact]
+    public void A_dropped_pack_opens_the_loot_window_on_its_place_when_the_hero_walks_up_and_interacts()
     {
         using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1));
         game.Load(SceneName.Darkwood);
@@ -272,16 +270,12 @@ public class LootTests
         var ui = wires.uiController!;
         Assert.False(ui.someScreenOpened);
 
-        if (how == "tap")
-        {
-            var pack = Packs().Single();
-            var point = CanvasUtility.WorldToCanvas(Camera.main!, pack.transform.position + new Vector3(0f, pack.tapHeight, 0f));
-            game.Input.Tap(point);
-        }
-        else
-        {
-            game.Move(Key.W, 90);
-        }
+        game.Move(Key.W, 40);
+        Assert.False(ui.someScreenOpened); // walking up only brings the button
+        game.Input.PressKey(Key.E);
+        game.RunFrames(2);
+        game.Input.ReleaseKey(Key.E);
+        game.RunFrames(1);
 
         Assert.True(ui.someScreenOpened);
         Assert.True(ui.lootV!.gameObject.activeInHierarchy);

@@ -23,6 +23,7 @@ public static class SceneName
 
     public const int WorldMapIndex = 1;
     public const int HomeIndex = 2;
+    public const int DarkwoodIndex = 3;
     public const int CemeteryIndex = 4;
     public const int TowerIndex = 5;
     public const int TurtleIndex = 6;

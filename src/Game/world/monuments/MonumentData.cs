@@ -78,7 +78,7 @@ public sealed class MonumentCatalog
                     default: throw new DataFileException(File, $"{DataFile.Join(where, "flags")}[{i}]", $"unknown flag \"{flags[i]}\"");
                 }
             }
-            if (kind.interaction.Length > 0 && !InteractionTypes.All.Contains(kind.interaction))
+            if (kind.interaction.Length > 0 && !InteractionType.All.Contains(kind.interaction))
                 throw new DataFileException(File, DataFile.Join(where, "interaction"), $"unknown interaction \"{kind.interaction}\"");
             if ((kind.chest || kind.sacrifice || kind.well || kind.goldDeposite) && kind.interaction.Length == 0)
                 throw new DataFileException(File, DataFile.Join(where, "interaction"), "this kind is used through a zone and needs its interaction");
