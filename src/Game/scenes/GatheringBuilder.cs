@@ -47,7 +47,7 @@ public static class GatheringBuilder
             if (p.Spot)
             {
                 var kind = data.spots[p.Kind];
-                var spot = Spot(kit, wires, kind, at, i, holder);
+                var spot = Spot(kit.Host, wires, kind, at, i, holder);
                 spot.destroyDustSparks = dust;
                 spot.diggingSound = Sound(spot.gameObject, clips, kind.small ? ClipNames.DigGrass : ClipNames.DigStone);
                 spot.audioC = spot.diggingSound.clip;
@@ -206,11 +206,12 @@ public static class GatheringBuilder
         return zone;
     }
 
-    private static LootSpot Spot(SceneKit kit, WireControl? wires, SpotKind kind, Vector3 at, int index, Transform holder)
+    /// <summary>A dig spot with its mound, burst, screen panel and trigger; also made for a point of interest when it turns into one.</summary>
+    public static LootSpot Spot(GameHost host, WireControl? wires, SpotKind kind, Vector3 at, int index, Transform holder)
     {
-        var place = new GameObject(kit.Host, $"LootSpot{index}", holder);
+        var place = new GameObject(host, $"LootSpot{index}", holder);
         place.transform.localPosition = at;
-        var go = new GameObject(kit.Host, "Spot", place.transform);
+        var go = new GameObject(host, "Spot", place.transform);
         var spot = go.AddComponent<LootSpot>();
         spot.wires = wires;
         spot.presetToLoot = ItemPresets.Shared.Get(kind.item);
@@ -224,12 +225,12 @@ public static class GatheringBuilder
         spot.popravka = kind.popravka;
         spot.curve = null;
 
-        var mound = new GameObject(kit.Host, "Mound", go.transform);
-        kit.Primitive("Earth", PrimitiveType.Sphere, new Vector3(0f, 0.05f, 0f), new Vector3(1.1f, 0.35f, 0.9f), new Color(0.36f, 0.27f, 0.18f, 1f), mound.transform);
-        kit.Primitive("Clod", PrimitiveType.Sphere, new Vector3(0.3f, 0.12f, 0.1f), new Vector3(0.35f, 0.25f, 0.35f), new Color(0.3f, 0.22f, 0.15f, 1f), mound.transform);
+        var mound = new GameObject(host, "Mound", go.transform);
+        SceneKit.Primitive(host, "Earth", PrimitiveType.Sphere, new Vector3(0f, 0.05f, 0f), new Vector3(1.1f, 0.35f, 0.9f), new Color(0.36f, 0.27f, 0.18f, 1f), mound.transform);
+        SceneKit.Primitive(host, "Clod", PrimitiveType.Sphere, new Vector3(0.3f, 0.12f, 0.1f), new Vector3(0.35f, 0.25f, 0.35f), new Color(0.3f, 0.22f, 0.15f, 1f), mound.transform);
         spot.visualPart = mound;
 
-        var ps = new GameObject(kit.Host, "Burst", go.transform).AddComponent<ParticleSystem>();
+        var ps = new GameObject(host, "Burst", go.transform).AddComponent<ParticleSystem>();
         ps.looping = false;
         ps.playOnAwake = false;
         ps.startSpeed = new FloatRange(2f, 3.5f);
@@ -255,7 +256,7 @@ public static class GatheringBuilder
         }
 
         // beside the spot, not under it: the spot is off while the hero is away
-        var trigger = new GameObject(kit.Host, "Trigger", place.transform) { layer = PhysicsLayers.SightIgnored };
+        var trigger = new GameObject(host, "Trigger", place.transform) { layer = PhysicsLayers.SightIgnored };
         var volume = trigger.AddComponent<SphereCollider>();
         volume.isTrigger = true;
         volume.radius = kind.reach;

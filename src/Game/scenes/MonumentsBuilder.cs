@@ -103,7 +103,7 @@ public static class MonumentsBuilder
             zone.Cursed = kind.cursed;
             helper.intZ = zone;
         }
-        if (kind.resource) helper.lootSpot = new GameObject(host, DigName, root.transform).AddComponent<LootSpot>();
+        helper.spotKind = kind.spot;
 
         helper.spawners = new EnemySpawner[kind.guards.Count];
         for (var i = 0; i < kind.guards.Count; i++)

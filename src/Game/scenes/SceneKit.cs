@@ -76,9 +76,13 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
         prop.AddComponent<BoxCollider>();
     }
 
-    public GameObject Primitive(string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null)
+    public GameObject Primitive(string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null) =>
+        Primitive(Host, name, shape, at, scale, color, parent);
+
+    /// <summary>A primitive shape object, for things made while a scene runs as well as by its builder.</summary>
+    public static GameObject Primitive(GameHost host, string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null)
     {
-        var go = new GameObject(Host, name, parent);
+        var go = new GameObject(host, name, parent);
         go.transform.localPosition = at;
         go.transform.localScale = scale;
         var r = go.AddComponent<MeshRenderer>();

@@ -87,6 +87,10 @@ public class MonumentTests
         {
             Assert.Same(point, helper.lootSpot!.monument);
             Assert.Equal(point.charges, helper.lootSpot.charge);
+            // a real dig spot of the gathering data, with its item, its hub and the trigger that wakes it
+            Assert.Equal(GatheringData.Shared.spots[data.spot].item, helper.lootSpot.presetToLoot!.itemName);
+            Assert.Same(stage.Wires, helper.lootSpot.wires);
+            Assert.NotNull(helper.gameObject.GetComponentInChildren<LootSpotTrigger>(includeInactive: true));
         }
         if (data.bear)
         {

@@ -13,6 +13,8 @@ public sealed class MonumentKind
     public bool skip, chest, bear, sacrifice, resource, well, goldDeposite;
     /// <summary>The interaction type of the template's zone; empty when it has none.</summary>
     public string interaction = "";
+    /// <summary>A dig spot's kind in the gathering data (points that are dug).</summary>
+    public string spot = "";
     public bool cursed;
     /// <summary>Radius of the zone's trigger.</summary>
     public float zone = 2f;
@@ -35,7 +37,7 @@ public sealed class MonumentCatalog
     public static IReadOnlyDictionary<string, MonumentKind> All => Shared.kinds;
     public static bool RevealsAll(string scene) => Shared.revealAll.Contains(scene);
 
-    private static readonly string[] KindFields = ["name", "picture", "flags", "interaction", "cursed", "zone", "guards", "parts"];
+    private static readonly string[] KindFields = ["name", "picture", "flags", "interaction", "cursed", "zone", "guards", "parts", "spot"];
     private static readonly string[] PartFields = ["shape", "at", "scale", "rot", "color"];
 
     public static MonumentCatalog Read()
@@ -59,6 +61,7 @@ public sealed class MonumentCatalog
                 picture = DataFile.String(k, "picture", File, where),
                 interaction = DataFile.OptString(k, "interaction", File, where, ""),
                 cursed = DataFile.OptBool(k, "cursed", File, where, false),
+                spot = DataFile.OptString(k, "spot", File, where, ""),
                 zone = k.TryGetProperty("zone", out _) ? LayoutJson.Positive(k, "zone", File, where) : 2f,
             };
             if (kind.name.Length == 0 || kind.name == MonumentNames.Unknown)
@@ -78,6 +81,8 @@ public sealed class MonumentCatalog
                     default: throw new DataFileException(File, $"{DataFile.Join(where, "flags")}[{i}]", $"unknown flag \"{flags[i]}\"");
                 }
             }
+            if (kind.resource && !GatheringData.Shared.spots.ContainsKey(kind.spot))
+                throw new DataFileException(File, DataFile.Join(where, "spot"), $"a dug point needs the name of a dig spot of {GatheringData.File}, not \"{kind.spot}\"");
             if (kind.interaction.Length > 0 && !InteractionType.All.Contains(kind.interaction))
                 throw new DataFileException(File, DataFile.Join(where, "interaction"), $"unknown interaction \"{kind.interaction}\"");
             if ((kind.chest || kind.sacrifice || kind.well || kind.goldDeposite) && kind.interaction.Length == 0)

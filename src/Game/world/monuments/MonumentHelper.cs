@@ -1,3 +1,4 @@
+using System.Numerics;
 using Islebow.Engine;
 
 namespace Islebow.Game;
@@ -6,6 +7,8 @@ namespace Islebow.Game;
 public class MonumentHelper : Component
 {
     public LootSpot? lootSpot;
+    /// <summary>The dig spot's kind a dug point becomes (gathering data).</summary>
+    public string spotKind = "";
     public InteractionZone? intZ;
     public EnemySpawner[] spawners = [];
     public bool skip;
@@ -17,6 +20,9 @@ public class MonumentHelper : Component
     public bool resource;
     public bool well;
     public bool goldDeposite;
+
+    /// <summary>Keeps the names of dug points' spots apart from the location's own spots.</summary>
+    public const int DugPointIndexBase = 1000;
 
     public void Activate(WireControl _wires, Monument _monument, int _charge, string _lootplaceName)
     {
@@ -36,6 +42,9 @@ public class MonumentHelper : Component
             }
             return;
         }
+        if (resource && lootSpot is null && GatheringData.Shared.spots.TryGetValue(spotKind, out var kind))
+            // made here rather than in the template, so its screen panel is this point's own
+            lootSpot = GatheringBuilder.Spot(Host, _wires, kind, Vector3.Zero, DugPointIndexBase + _monument.numInList, transform);
         if (resource && lootSpot is not null)
         {
             lootSpot.wires = _wires;
