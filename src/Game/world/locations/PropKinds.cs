@@ -45,7 +45,6 @@ public static class PropKinds
     public static IReadOnlyDictionary<string, PropKind> All => _all ??= Read();
 
     private static readonly string[] KindFields = ["name", "parts", "footprint", "height"];
-    private static readonly string[] PartFields = ["shape", "at", "scale", "rot", "color"];
     private static readonly string[] FootFields = ["shape", "size", "radius"];
 
     /// <summary>Reads the file afresh (the shared copy is <see cref="All"/>).</summary>
@@ -60,15 +59,7 @@ public static class PropKinds
             var kind = new PropKind { name = DataFile.String(k, "name", File, where) };
             foreach (var (p, pw) in DataFile.Array(k, "parts", File, where))
             {
-                LayoutJson.OnlyFields(p, File, pw, PartFields);
-                kind.parts.Add(new PropPart
-                {
-                    shape = LayoutJson.Shape(p, "shape", File, pw),
-                    at = LayoutJson.Vec3(p, "at", File, pw),
-                    scale = LayoutJson.Vec3(p, "scale", File, pw),
-                    rot = p.TryGetProperty("rot", out _) ? LayoutJson.Vec3(p, "rot", File, pw) : Vector3.Zero,
-                    color = DataFile.ColorOf(p, "color", File, pw),
-                });
+                kind.parts.Add(LayoutJson.Part(p, File, pw));
             }
             if (kind.parts.Count == 0) throw new DataFileException(File, DataFile.Join(where, "parts"), "a prop needs at least one part");
             if (k.TryGetProperty("footprint", out var f))
@@ -113,6 +104,22 @@ internal static class LayoutJson
         return Enum.TryParse<PrimitiveType>(text, out var shape) && Enum.IsDefined(shape)
             ? shape
             : throw new DataFileException(file, DataFile.Join(where, name), $"unknown shape \"{text}\"");
+    }
+
+    private static readonly string[] PartFields = ["shape", "at", "scale", "rot", "color"];
+
+    /// <summary>One primitive of a composed prop: shape, place, size, optional turn and colour.</summary>
+    public static PropPart Part(JsonElement p, string file, string where)
+    {
+        OnlyFields(p, file, where, PartFields);
+        return new PropPart
+        {
+            shape = Shape(p, "shape", file, where),
+            at = Vec3(p, "at", file, where),
+            scale = Vec3(p, "scale", file, where),
+            rot = p.TryGetProperty("rot", out _) ? Vec3(p, "rot", file, where) : Vector3.Zero,
+            color = DataFile.ColorOf(p, "color", file, where),
+        };
     }
 
     public static Vector3 Vec3(JsonElement obj, string name, string file, string where)

@@ -38,7 +38,6 @@ public sealed class MonumentCatalog
     public static bool RevealsAll(string scene) => Shared.revealAll.Contains(scene);
 
     private static readonly string[] KindFields = ["name", "picture", "flags", "interaction", "cursed", "zone", "guards", "parts", "spot"];
-    private static readonly string[] PartFields = ["shape", "at", "scale", "rot", "color"];
 
     public static MonumentCatalog Read()
     {
@@ -93,15 +92,7 @@ public sealed class MonumentCatalog
                 throw new DataFileException(File, DataFile.Join(where, "guards"), "a camp needs spawn points");
             foreach (var (p, pw) in DataFile.Array(k, "parts", File, where))
             {
-                LayoutJson.OnlyFields(p, File, pw, PartFields);
-                kind.parts.Add(new PropPart
-                {
-                    shape = LayoutJson.Shape(p, "shape", File, pw),
-                    at = LayoutJson.Vec3(p, "at", File, pw),
-                    scale = LayoutJson.Vec3(p, "scale", File, pw),
-                    rot = p.TryGetProperty("rot", out _) ? LayoutJson.Vec3(p, "rot", File, pw) : Vector3.Zero,
-                    color = DataFile.ColorOf(p, "color", File, pw),
-                });
+                kind.parts.Add(LayoutJson.Part(p, File, pw));
             }
             if (kind.parts.Count == 0) throw new DataFileException(File, DataFile.Join(where, "parts"), "a kind needs at least one part");
             if (!result.TryAdd(kind.name, kind)) throw new DataFileException(File, DataFile.Join(where, "name"), $"\"{kind.name}\" appears twice");
