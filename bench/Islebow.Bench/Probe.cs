@@ -138,7 +138,7 @@ internal static class SaveProbe
             sw.Restart();
             var w = new SaveWriter(new Log());
             w.WriteFile = (_, _) => { };
-            for (var i = 0; i < 200; i++) w.Save("/tmp/x", buf.WrittenSpan);
+            for (var i = 0; i < 200; i++) w.Save(Path.Combine(Path.GetTempPath(), "islebow-probe"), buf.WrittenSpan); // never written: WriteFile is a stand-in
             var hand = sw.Elapsed.TotalMicroseconds / 200;
             w.Dispose();
             if (round == 0) Console.WriteLine(System.Text.Encoding.UTF8.GetString(buf.WrittenSpan)[..1200]);
