@@ -28,7 +28,8 @@ public static class CraftingBuilder
         FillStation(ui.anvilV, StationNames.Anvil, data, wires, kit.Host);
         FillStation(ui.wheelV, StationNames.Wheel, data, wires, kit.Host);
         if (kit.Scene != SceneName.Home) return;
-        if (ui.workbenchV?.parent is { } windows) BuildTiered(windows, data, wires);
+        // Under the canvas itself, so each works as soon as its own object is switched on.
+        BuildTiered(kit.Canvas.transform, data, wires);
         foreach (var (type, at) in data.Stations)
         {
             var zone = InteractionBuilder.Zone(kit.Host, wires, null, new Vector3(at.X, 0f, at.Y), data.Reach, type + "Station");
