@@ -25,6 +25,7 @@ public static class PlayScene
         SoundScene.Build(kit);
         InteractionBuilder.Build(kit);
         WidgetsBuilder.Build(kit);
+        CraftingBuilder.Build(kit);
         HeroScene.Connect(kit);
     }
 }

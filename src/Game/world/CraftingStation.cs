@@ -2,8 +2,21 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-// Declared early so the screen manager can open its window; the members are the ones it calls.
+/// <summary>A station window: a strip of recipe cards that the screen manager refreshes and slides in on opening.</summary>
 public class CraftingStation : Component
 {
-    public void FormVidget() { }
+    public ReciepesScroll? scroller;
+    public CraftingCard[] craftingCards = System.Array.Empty<CraftingCard>();
+    public WireControl? wires;
+
+    public void FormVidget()
+    {
+        FormVidgetNoScroll();
+        scroller?.OpenScroll();
+    }
+
+    public void FormVidgetNoScroll()
+    {
+        foreach (var card in craftingCards) card.Refresh();
+    }
 }

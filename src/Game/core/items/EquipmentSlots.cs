@@ -64,6 +64,8 @@ public static class EquipmentSlots
         new Slot(Test.Class(ItemRelicClass.Ring), Test.Type(ItemType.Ring)),
     };
 
+    public const int WoodToolSlot = 0;
+    public const int StoneToolSlot = 1;
     public const int GrassToolSlot = 2;
     public const int BowSlot = 14;
 
