@@ -62,7 +62,6 @@ public static class LootScene
         zone.notMonument = true;
         var chest = root.AddComponent<ChestController>();
         chest.interactionZone = zone;
-        chest.tapRadius = data.packTapRadius;
         return root;
     }
 }

@@ -33,7 +33,6 @@ public sealed class LootData
     public ItemPreset deadEssence { get; private init; } = null!;
     public string packModel { get; private init; } = "";
     public float packTriggerRadius { get; private init; }
-    public float packTapRadius { get; private init; }
     public string chestModel { get; private init; } = "";
     public IReadOnlyList<ItemPreset> shipwreckPresets { get; private init; } = [];
     public IReadOnlyList<ChestSpot> shipwreckChests { get; private init; } = [];
@@ -70,7 +69,7 @@ public sealed class LootData
         }
 
         var pack = DataFile.Member(root, "lootpack", f, "");
-        LayoutJson.OnlyFields(pack, f, "lootpack", ["model", "triggerRadius", "tapRadius"]);
+        LayoutJson.OnlyFields(pack, f, "lootpack", ["model", "triggerRadius"]);
         var ship = DataFile.Member(root, "shipwreck", f, "");
         LayoutJson.OnlyFields(ship, f, "shipwreck", ["model", "presets", "chests"]);
         var chests = new List<ChestSpot>();
@@ -108,7 +107,6 @@ public sealed class LootData
             deadEssence = Preset(DataFile.String(root, "deadEssence", f), "deadEssence"),
             packModel = Model(DataFile.String(pack, "model", f, "lootpack"), "lootpack.model"),
             packTriggerRadius = LayoutJson.Positive(pack, "triggerRadius", f, "lootpack"),
-            packTapRadius = LayoutJson.Positive(pack, "tapRadius", f, "lootpack"),
             chestModel = Model(DataFile.String(ship, "model", f, "shipwreck"), "shipwreck.model"),
             shipwreckPresets = Presets(ship, "presets", "shipwreck", ShipwreckPresetCount),
             shipwreckChests = chests,
