@@ -23,14 +23,15 @@ public class BehaviourTests
         return (clip.Events.Single(e => e.FunctionName == AnimationEventNames.PerformedAttack).Time, clip.Length);
     }
 
+    // Each melee kind and how long after a swing ends the next may start.
+    public static readonly TheoryData<string, float> MeleeCooldowns = new()
+    {
+        { "Dino", 0.6f }, { "Lich Swamp", 0.6f }, { "Swamp Snake", 0.6f }, { "Croco", 0.6f },
+        { "Bear", 0.1f }, { "Boar", 0.6f }, { "Skeleton", 0f },
+    };
+
     [Theory]
-    [InlineData("Dino", 0.6f)]
-    [InlineData("Lich Swamp", 0.6f)]
-    [InlineData("Swamp Snake", 0.6f)]
-    [InlineData("Croco", 0.6f)]
-    [InlineData("Bear", 0.1f)]
-    [InlineData("Boar", 0.6f)]
-    [InlineData("Skeleton", 0f)]
+    [MemberData(nameof(MeleeCooldowns))]
     public void A_melee_swing_lands_at_its_hit_frame_and_ends_after_its_cooldown(string kind, float cooldown)
     {
         using var rig = new EnemyRig();
@@ -97,13 +98,7 @@ public class BehaviourTests
     }
 
     [Theory]
-    [InlineData("Dino", 0.6f)]
-    [InlineData("Lich Swamp", 0.6f)]
-    [InlineData("Swamp Snake", 0.6f)]
-    [InlineData("Croco", 0.6f)]
-    [InlineData("Bear", 0.1f)]
-    [InlineData("Boar", 0.6f)]
-    [InlineData("Skeleton", 0f)]
+    [MemberData(nameof(MeleeCooldowns))]
     public void The_shipped_swing_hurts_at_its_hit_frame_and_comes_again_while_the_hero_stays(string kind, float cooldown)
     {
         using var rig = new EnemyRig();
