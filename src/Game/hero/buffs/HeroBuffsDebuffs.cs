@@ -220,6 +220,7 @@ public class HeroBuffsDebuffs : Component
     public void Save()
     {
         EnsureLoaded();
+        MakeKeys();
         var n = 0;
         for (var i = 0; i < activeBuffs.Count && n < maxDebuffs; i++)
         {

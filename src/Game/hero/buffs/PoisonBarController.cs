@@ -35,16 +35,18 @@ public class PoisonBarController : Component
 
     protected override void Update()
     {
-        if (poisonValue > 0f && !staying) poisonValue -= cleanSpeed * Clock.deltaTime;
-        if (interval > 0 && Clock.frameCount % interval == 0) Redraw();
-        // Checked every frame, so a full meter poisons at once whatever the redraw's rhythm.
+        // Checked every frame and before the drain, so what filled the meter since the last frame poisons at once,
+        // whatever the redraw's rhythm.
         if (poisonCapacity > 0f && poisonValue >= poisonCapacity)
         {
             poisonValue = 0f;
             wires?.buffController?.AddBuff(BuffNames.Poison);
         }
+        if (poisonValue > 0f && !staying) poisonValue -= cleanSpeed * Clock.deltaTime;
+        if (interval > 0 && Clock.frameCount % interval == 0) Redraw();
     }
 
+    /// <summary>The bar's width is the meter's share of its capacity; the meter shows only while it holds poison.</summary>
     public void Redraw()
     {
         var share = poisonCapacity > 0f ? Math.Clamp(poisonValue / poisonCapacity, 0f, 1f) : 0f;
