@@ -116,6 +116,25 @@ public class BuffsTests
         AssertParallel(buffs);
     }
 
+    [Fact]
+    public void Opening_a_cursed_chest_curses_the_hero()
+    {
+        using var stage = new World.MonumentStage().Enter();
+        var point = stage.Point(stage.FarPoint);
+        World.MonumentStage.Only(point, MonumentNames.CursedChest);
+        point.Activate();
+        var zone = Assert.Single(stage.Templates()).intZ!;
+        var buffs = stage.Wires.buffController!;
+
+        zone.CloseToHero = true;
+        zone.Tapped();
+        zone.Finishe();
+
+        Assert.Equal(new[] { BuffNames.Curse }, Names(buffs));
+        var curse = buffs.buffPresets.First(p => p.buffName == BuffNames.Curse).damageModificator;
+        Assert.Equal(curse, stage.Wires.heroStats!.curseDebuf);
+    }
+
     // ---- adding ----
 
     [Theory]
