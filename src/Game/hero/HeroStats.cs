@@ -65,6 +65,8 @@ public class HeroStats : Component
     public const float NormalRunMultiplier = 1f;
     /// <summary>Move-speed bonuses count for this much less than their face value.</summary>
     public const float MoveBonusDivisor = 1.6f;
+    /// <summary>A damage multiplier that changes nothing.</summary>
+    public const float NeutralDebuf = 1f;
     /// <summary>Proc chance in percent per point of a perk ability.</summary>
     public const float ChancePerPoint = 5f;
 
@@ -224,8 +226,14 @@ public class HeroStats : Component
     public void CalculateDebuffs()
     {
         if (wires?.buffController is not { } buffs) return;
+        // The damage multipliers come from the buffs themselves, so a penalty counts from the refresh that adds it
+        // and ends with the refresh that removes it.
+        deathDebuf = NeutralDebuf;
+        curseDebuf = NeutralDebuf;
         foreach (var buff in buffs.activeBuffs)
         {
+            if (buff.buffName == BuffNames.DeathPenalty) deathDebuf = buff.damageModificator;
+            if (buff.buffName == BuffNames.Curse) curseDebuf = buff.damageModificator;
             armor += buff.bonusArmor;
             if (buff.buffName == BuffNames.CritPotion && Perk(PerkIndex.Crit) is { } crit)
             {

@@ -18,6 +18,7 @@ public static class PlayScene
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
         ScreensBuilder.Build(kit);
         HeroBarsBuilder.Build(kit);
+        BuffsBuilder.Build(kit);
         StatsWindowBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         EnemyScene.Build(kit);

@@ -197,8 +197,9 @@ public class HeroStatsTests
     public void Death_and_curse_scale_damage_outside_the_arena_only(string scene, int expected)
     {
         using var rig = new HeroRig(scene);
-        rig.Stats.deathDebuf = 0.5f;
-        rig.Stats.curseDebuf = 0.8f;
+        var buffs = rig.Wires.buffController!;
+        buffs.activeBuffs.Add(new Buff { buffName = BuffNames.DeathPenalty, damageModificator = 0.5f });
+        buffs.activeBuffs.Add(new Buff { buffName = BuffNames.Curse, damageModificator = 0.8f });
         rig.Wear("Damage:5", "Sharp:1");
         rig.Stats.RefreshStats();
         Assert.Equal(expected, rig.Stats.currentDamage);

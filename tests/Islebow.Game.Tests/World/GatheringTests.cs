@@ -44,6 +44,17 @@ internal sealed class GatheringRig : IDisposable
     public int Count(string item) =>
         Inventory.allItemsExistingInGame.Where(i => i.itemName == item && i.location == ItemPlace.Inventory).Sum(i => i.quantity);
 
+    /// <summary>Wears a wood tool of that power, so every later refresh of the stats keeps it.</summary>
+    public void WearWoodTool(int power)
+    {
+        Inventory.allItemsExistingInGame.Add(new ItemClass
+        {
+            itemName = "Test Axe", location = ItemPlace.Equipment, indexInLocation = 0,
+            Ability1 = AbilityNames.WoodTool, Ability1Values = power,
+        });
+        Stats.RefreshStats();
+    }
+
     public int Exp => Prefs.GetInt(ExperienceKeys.Exp);
     public KeyValueStore Prefs => Game.Prefs;
 
@@ -89,7 +100,7 @@ public class GatheringTests
         zone.tier = tier;
         rig.StandBy(zone);
         Assert.True(zone.CloseToHero);
-        rig.Stats.woodToolPower = power;
+        rig.WearWoodTool(power);
 
         zone.StartDigging();
         rig.Game.RunFrames(1);
@@ -112,7 +123,7 @@ public class GatheringTests
         Assert.Equal(3, zone.charge);
         var root = zone.Root;
         rig.StandBy(zone);
-        rig.Stats.woodToolPower = 1;
+        rig.WearWoodTool(1);
         var expBefore = rig.Exp;
 
         zone.Tapped();
@@ -142,7 +153,7 @@ public class GatheringTests
         using var rig = new GatheringRig();
         var zone = rig.Zone("Wood", small: false);
         rig.StandBy(zone);
-        rig.Stats.woodToolPower = 1;
+        rig.WearWoodTool(1);
         rig.Game.RunSeconds(0.5f);
         rig.Wires.uiController!.someScreenOpened = screenOpen;
         var screen = Camera.main!.WorldToScreenPoint(zone.transform.position);
@@ -181,7 +192,7 @@ public class GatheringTests
         using var rig = new GatheringRig();
         var zone = rig.Zone("Wood", small: false);
         rig.StandBy(zone);
-        rig.Stats.woodToolPower = 1;
+        rig.WearWoodTool(1);
         zone.StartDigging();
 
         rig.Game.RunSeconds(3f);
@@ -202,7 +213,7 @@ public class GatheringTests
         using var rig = new GatheringRig();
         var zone = rig.Zone("Wood", small: false);
         rig.StandBy(zone);
-        rig.Stats.woodToolPower = 1;
+        rig.WearWoodTool(1);
         zone.StartDigging();
         rig.Game.RunSeconds(2f);
         Assert.True(zone.digTimer > 0f);
@@ -224,7 +235,7 @@ public class GatheringTests
         using var rig = new GatheringRig();
         var zone = rig.Zone("Wood", small: false);
         rig.StandBy(zone);
-        rig.Stats.woodToolPower = 1;
+        rig.WearWoodTool(1);
         zone.StartDigging();
         rig.Game.RunSeconds(1f);
 

@@ -1,0 +1,45 @@
+using Islebow.Engine;
+
+namespace Islebow.Game.Tests.Hero.Buffs;
+
+public sealed class BuffsDataTests : IDisposable
+{
+    private readonly string _oldRoot = DataFile.Root;
+    private readonly string _shipped = File.ReadAllText(DataFile.PathOf(BuffsData.File));
+    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-buffs-").FullName;
+
+    public BuffsDataTests() => DataFile.Root = _dir;
+
+    public void Dispose()
+    {
+        DataFile.Root = _oldRoot;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void Every_buff_name_has_a_preset_with_a_described_picture()
+    {
+        DataFile.Root = _oldRoot;
+        var data = BuffsData.Load();
+        var pictures = new PictureLibrary();
+        Assert.Equal(BuffNames.All.Order(), data.presets.Select(p => p.buffName).Order());
+        Assert.All(data.presets, p => Assert.True(pictures.Has(p.sprite!.name), $"no picture \"{p.sprite!.name}\""));
+    }
+
+    [Theory]
+    [InlineData("\"poisonCapacity\": 100", "\"poisonCapacity\": 0", "buffs.json: poisonCapacity: ")]
+    [InlineData("\"interval\": 5", "\"interval\": 0", "buffs.json: interval: ")]
+    [InlineData("\"maxDebuffs\": 10", "\"maxDebuffs\": 0", "buffs.json: maxDebuffs: ")]
+    [InlineData("\"buffName\": \"Barrage\"", "\"buffName\": \"Barage\"", "buffs.json: presets: ")]
+    [InlineData("\"sprite\": \"buff_curse\"", "\"sprite\": \"\"", "buffs.json: presets[1].sprite: ")]
+    [InlineData("\"damagePerSecond\": 2.5", "\"damagePerSecond\": -1", "buffs.json: presets[2].damagePerSecond: ")]
+    [InlineData("\"regen\": 2", "\"regn\": 2", "buffs.json: presets[5].regn: ")]
+    [InlineData("\"start\": [28, -180]", "\"start\": [28]", "buffs.json: iconRow.start: ")]
+    public void A_broken_value_names_its_field(string from, string to, string message)
+    {
+        Assert.Contains(from, _shipped);
+        File.WriteAllText(Path.Combine(_dir, BuffsData.File), _shipped.Replace(from, to));
+        var e = Assert.Throws<DataFileException>(BuffsData.Load);
+        Assert.StartsWith(message, e.Message);
+    }
+}
