@@ -35,7 +35,7 @@ public static class WorldMapScene
 
     private const float StripHeight = 330f;
     /// <summary>The map buttons stand just above the island's top.</summary>
-    private const float PlaceHeight = 0.5f;
+    private const float PlaceHeight = 0.7f;
     private static readonly Vector2 CardSize = new(300f, 230f);
     private static readonly Vector2 RibbonSize = new(130f, 30f);
     private static readonly Vector2 LabelSize = new(300f, 86f);
@@ -118,8 +118,8 @@ public static class WorldMapScene
             var scene = SceneOf(b.index);
             var place = new GameObject(kit.Host, "MapButton_" + b.location, root.transform);
             place.transform.position = new Vector3(b.at.X, PlaceHeight, b.at.Y);
-            kit.Primitive("Land", PrimitiveType.Cylinder, new Vector3(0f, -0.02f, 0f), new Vector3(2.6f, 0.1f, 2.2f), PlaceColor(scene), place.transform);
-            kit.Primitive("Stone", PrimitiveType.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.1f, 0.2f, 1.1f), StoneColor, place.transform);
+            kit.Primitive("Land", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2f, 0.1f, 1.7f), PlaceColor(scene), place.transform);
+            kit.Primitive("Stone", PrimitiveType.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(1.1f, 0.08f, 1.1f), StoneColor, place.transform);
 
             // the portal stands on the stone while the place is open
             var portal = new GameObject(kit.Host, PortalName, place.transform);
@@ -168,7 +168,7 @@ public static class WorldMapScene
         var follow = card.gameObject.AddComponent<MapLabel>();
         follow.target = target;
         follow.portal = portal;
-        follow.offset = new Vector3(0f, 1.4f, 0f);
+        follow.offset = new Vector3(0f, 1.2f, 0f);
         follow.canvas = labels;
         follow.state = state;
         follow.lockedTerm = WorldMapTerms.Locked;
@@ -275,8 +275,8 @@ public static class WorldMapScene
         card.cornerRadius = th.cornerRadius;
 
         // the locked look, covered by the portal once the place is open
-        var lockBody = Ui.Rect(card.rectTransform, "Locked", Anchor.Stretch).Stretch(new Padding(12f, 12f, 50f, 10f));
-        var lockText = Ui.Text(lockBody, "Title", WorldMapTerms.Locked, TextStyle.Heading, Anchor.StretchTop, new Vector2(0f, 60f));
+        var lockBody = Ui.Rect(card.rectTransform, "Locked", Anchor.Stretch).Stretch(new Padding(12f, 12f, 62f, 10f));
+        var lockText = Ui.Text(lockBody, "Title", WorldMapTerms.Locked, TextStyle.Heading, Anchor.StretchTop, new Vector2(0f, 54f));
         lockText.color = LockedText;
         LocalizedText.On(lockText, WorldMapTerms.Locked);
         if (p.HasUnlockRow)
@@ -305,7 +305,7 @@ public static class WorldMapScene
         ribbon.type = ImageType.Sliced;
         ribbon.cornerRadius = 8f;
         ribbon.rectTransform.pivot = new Vector2(0.5f, 0.5f);
-        ribbon.rectTransform.anchoredPosition = new Vector2(0f, -26f);
+        ribbon.rectTransform.anchoredPosition = new Vector2(0f, -22f);
         ribbon.raycastTarget = false;
         var name = Ui.Text(ribbon.rectTransform, "Name", p.location, TextStyle.Small, Anchor.Stretch);
         name.rectTransform.Stretch(new Padding(4f, 4f, 1f, 1f));
