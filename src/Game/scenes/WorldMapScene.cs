@@ -30,8 +30,6 @@ public static class WorldMapScene
 
     /// <summary>How near an obelisk the hero must stand to use it.</summary>
     public const float ObeliskReach = 2.6f;
-    /// <summary>How far an obelisk's place may lie from an obelisk stone of the layout.</summary>
-    public const float ObeliskMatch = 0.5f;
 
     private const float StripHeight = 330f;
     /// <summary>The map buttons stand just above the island's top.</summary>
@@ -372,22 +370,12 @@ public static class WorldMapScene
         {
             if (o.scene != kit.Scene) continue;
             var at = new Vector3(o.at.X, 0f, o.at.Y);
-            if (kit.Location is { } plan && !HasStone(plan, o.at))
-                throw new DataFileException(WorldMapData.File, "obelisks", $"no obelisk stands at ({o.at.X}, {o.at.Y}) in {LocationLayouts.FileOf(kit.Scene)}");
             var zone = InteractionBuilder.Zone(kit.Host, kit.Wires, null, at, ObeliskReach, ObeliskName + "_" + o.row.locationName);
             zone.type = InteractionType.Obelisk;
             zone.nameForLootplace = o.row.locationName;
         }
     }
 
-    private static bool HasStone(LocationPlan plan, Vector2 at)
-    {
-        foreach (var prop in plan.Props)
-            if (prop.Kind.name == ObeliskKind && Vector2.Distance(prop.At, at) <= ObeliskMatch) return true;
-        return false;
-    }
-
-    public const string ObeliskKind = "obelisk";
 
     private static void RefreshButton(SceneKit kit, WireControl wires, Transform controls, WorldMapData data)
     {
@@ -419,7 +407,7 @@ public static class WorldMapScene
         var th = Ui.CurrentTheme(kit.Host);
         var body = obelisk.transform.Find("Body") as RectTransform ?? obelisk.rectTransform;
         obelisk.wires = wires;
-        obelisk.unlockResources = [.. WorldMapData.Shared.obelisks.Select(o => o.row)];
+        obelisk.unlockResources = [.. WorldMapData.Shared.obelisks.Select(o => o.row.Copy())];
         obelisk.cover = Ui.Image(body, "Cover", null, Anchor.TopLeft, new Vector2(150f));
         obelisk.cover.raycastTarget = false;
         obelisk.locationField = Ui.Text(body, "Location", "", TextStyle.Heading, Anchor.TopLeft, new Vector2(600f, 70f), TextAnchor.MiddleLeft, new Vector2(170f, 0f));

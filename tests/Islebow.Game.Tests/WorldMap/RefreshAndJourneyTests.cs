@@ -54,6 +54,21 @@ public class RefreshAndJourneyTests
     }
 
     [Fact]
+    public void Flasks_found_in_the_location_wake_the_button()
+    {
+        using var game = Game(p => p.SetInt(StartupKeys.ManaFlasks, 8));
+        game.Load(SceneName.Darkwood);
+        game.RunSeconds(1f);
+        var button = game.Find<RefreshLocationButton>();
+        Assert.Equal(RefreshLocationButton.DimmedAlpha, button.canvasGr!.alpha);
+
+        game.Prefs.SetInt(StartupKeys.ManaFlasks, 13);
+        game.RunFrames(1);
+        Assert.Equal("13", button.flasks!.text);
+        Assert.Equal(1f, button.canvasGr.alpha);
+    }
+
+    [Fact]
     public void From_home_through_the_portal_to_the_map_a_location_unlocked_and_back_home()
     {
         using var game = Game();

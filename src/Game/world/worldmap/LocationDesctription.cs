@@ -19,6 +19,9 @@ public class LocationDesctription
     public int num3;
     public Sprite? spr3;
 
+    /// <summary>A scene's own copy, so a window never writes into the shared designer data.</summary>
+    public LocationDesctription Copy() => (LocationDesctription)MemberwiseClone();
+
     public string ResourceAt(int i) => i switch { 0 => resource1, 1 => resource2, _ => resource3 };
     public int NumAt(int i) => i switch { 0 => num1, 1 => num2, _ => num3 };
     public Sprite? SprAt(int i) => i switch { 0 => spr1, 1 => spr2, _ => spr3 };

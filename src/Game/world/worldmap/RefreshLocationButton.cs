@@ -17,7 +17,17 @@ public class RefreshLocationButton : Component
     public Text? flasks;
     public WireControl? wires;
 
+    // the count last drawn, and whether this visit's refresh is already under way
+    [NotCopied] private int _shown = -1;
+    [NotCopied] private bool _spent;
+
     protected override void Start() => Refresh();
+
+    // A well's flasks or a reward arrive while the location is played: the count and the button follow them.
+    protected override void Update()
+    {
+        if (!_spent && Prefs.GetInt(StartupKeys.ManaFlasks) != _shown) Refresh();
+    }
 
     public void Refresh()
     {
@@ -58,6 +68,7 @@ public class RefreshLocationButton : Component
         if (scene == SceneName.Swamp) Prefs.SetInt(ExperienceKeys.LichFightInAction, 0);
         have -= refreshCost;
         Prefs.SetInt(StartupKeys.ManaFlasks, have);
+        _spent = true;
         Usable(false);
         ShowCount(have);
         foreach (var boss in LocationNames.BossesOf(scene)) Prefs.SetInt(WorldMapKeys.Summoned(boss), 0);
@@ -87,6 +98,7 @@ public class RefreshLocationButton : Component
 
     private void ShowCount(int have)
     {
+        _shown = have;
         if (flasks is not null) flasks.text = have.ToString(CultureInfo.InvariantCulture);
     }
 

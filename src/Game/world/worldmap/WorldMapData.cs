@@ -13,6 +13,9 @@ public sealed class WorldMapData
     public const string File = "worldmap.json";
     public const int FirstUnlockRow = 2;
     public const int ObeliskRows = 3;
+    /// <summary>The prop kind an obelisk stands on, and how far from one its place may lie.</summary>
+    public const string ObeliskKind = "obelisk";
+    public const float ObeliskMatch = 0.5f;
 
     /// <summary>One location button of the 3D map.</summary>
     public sealed record MapButton(int index, string location, Vector2 at, bool locks);
@@ -103,9 +106,12 @@ public sealed class WorldMapData
         {
             var scene = DataFile.NonEmptyString(o, "scene", File, w);
             if (!SceneName.IsLocation(scene)) throw new DataFileException(File, DataFile.Join(w, "scene"), $"\"{scene}\" is no location scene");
+            var at = Vec2(o, "at", w);
+            if (!HasStone(LocationLayouts.Get(scene), at))
+                throw new DataFileException(File, DataFile.Join(w, "at"), $"no {ObeliskKind} stands there in {LocationLayouts.FileOf(scene)}");
             var row = Row(o, w);
             if (!opened.Add(row.locationName)) throw new DataFileException(File, DataFile.Join(w, "location"), $"\"{row.locationName}\" has two obelisks");
-            obelisks.Add(new Obelisk(scene, Vec2(o, "at", w), row));
+            obelisks.Add(new Obelisk(scene, at, row));
         }
 
         return new WorldMapData
@@ -159,6 +165,13 @@ public sealed class WorldMapData
             throw new DataFileException(File, DataFile.Join(where, "totalNumOfResources"),
                 $"is {row.totalNumOfResources}, but {counted} of the resource rows have a count");
         return row;
+    }
+
+    private static bool HasStone(LocationLayout layout, Vector2 at)
+    {
+        foreach (var prop in layout.props)
+            if (prop.kind == ObeliskKind && Vector2.Distance(prop.at, at) <= ObeliskMatch) return true;
+        return false;
     }
 
     private static Sprite? ItemPicture(string item) => ItemPresets.Shared.TryGet(item, out var p) ? p.image : null;
