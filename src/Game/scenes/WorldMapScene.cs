@@ -35,7 +35,7 @@ public static class WorldMapScene
     /// <summary>The map buttons stand just above the island's top.</summary>
     private const float PlaceHeight = 0.7f;
     private static readonly Vector2 CardSize = new(300f, 230f);
-    private static readonly Vector2 RibbonSize = new(130f, 30f);
+    private static readonly Vector2 RibbonSize = new(150f, 32f);
     private static readonly Vector2 LabelSize = new(300f, 86f);
     private static readonly Color StripColor = new(0.08f, 0.11f, 0.16f, 0.82f);
     private static readonly Color CardColor = new(0.16f, 0.2f, 0.27f, 1f);

@@ -129,8 +129,27 @@ public class WorldMapTests
         Assert.Equal(opens, dragger.TravelBtn!.activeSelf);
         Assert.Equal(!opens, dragger.UnlockBtn.activeSelf);
         Assert.Equal(opens, dragger.portals[2]!.activeSelf);
+        // the map's Cemetery portal waits for the library as well
+        Assert.False(game.Host.FindObjectsOfType<MapClick>(includeInactive: true).Find(c => c.index == 4)!.gameObject.activeSelf);
         if (!opens) Assert.Same(unlock.badSound, unlock.GetComponent<AudioSource>()!.clip);
         else Assert.DoesNotContain("\"Stone\"", File.ReadAllText(game.DataFile("gamedata.json")));
+    }
+
+    [Theory]
+    [InlineData(6f, 7, 0)]
+    [InlineData(4f, 4, 1)]
+    public void A_place_unlocked_in_the_chooser_gets_its_map_portal_at_once(float x, int mapIndex, int library)
+    {
+        using var game = Map(p => p.SetInt(ExperienceKeys.LibraryFinished, library));
+        Give("Copper Ore", 12);
+        Give("Stone", 25);
+        var portal = game.Host.FindObjectsOfType<MapClick>(includeInactive: true).Find(c => c.index == mapIndex)!.gameObject;
+        Assert.False(portal.activeSelf);
+        LookAt(game, x);
+        game.Click(WorldMapScene.UnlockName);
+        game.RunFrames(1);
+
+        Assert.True(portal.activeSelf);
     }
 
     // ---- the map buttons ----

@@ -7,5 +7,7 @@ public class GlobalMapController : Component
 {
     public GameObject? CemeteryPortal;
 
-    protected override void Start() => CemeteryPortal?.SetActive(Prefs.GetInt(ExperienceKeys.LibraryFinished) > 0);
+    protected override void Start() => CemeteryPortal?.SetActive(CemeteryOpen);
+
+    public bool CemeteryOpen => Prefs.GetInt(ExperienceKeys.LibraryFinished) > 0;
 }

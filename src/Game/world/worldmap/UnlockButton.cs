@@ -58,6 +58,7 @@ public class UnlockButton : Component
         Inventory.RemoveByName(resNames[i], nums[i]);
         wires?.saveLoadJson?.Save();
         Prefs.SetInt(WorldMapKeys.Unlocked(locNames[i]), 1);
+        MapPortalHider.Opened(Host, locNames[i]);
         if (audio is not null)
         {
             audio.clip = _ownClip;
