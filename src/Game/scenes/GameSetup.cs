@@ -28,6 +28,7 @@ public static class GameSetup
         _ = ArrowData.Shared;
         _ = InteractionData.Shared;
         _ = BuffsData.Shared;
+        _ = WorldMapData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -22,7 +22,7 @@ public static class PlayScene
         StatsWindowBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         EnemyScene.Build(kit);
-        if (kit.Scene == SceneName.WorldMap) WorldMapScene.Build(kit);
+        WorldMapScene.Build(kit);
         SoundScene.Build(kit);
         InteractionBuilder.Build(kit);
         WidgetsBuilder.Build(kit);

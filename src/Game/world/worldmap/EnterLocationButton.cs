@@ -1,0 +1,50 @@
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>The chooser's enter button: its own panel fades to black and the chosen location loads, counted as a visit.</summary>
+public class EnterLocationButton : Component
+{
+    public const float FadeSeconds = 0.3f;
+    public const int FrameRate = 60;
+
+    public Image? fader;
+    public Dragger? dragger;
+    /// <summary>Per location of the strip, its scene.</summary>
+    public string[] sceneNames = [];
+
+    protected override void Start() => Application.targetFrameRate = FrameRate;
+
+    public void EnterLocation()
+    {
+        // With nothing chosen (or the chosen place still locked) there is nowhere to go: no fade that never lifts.
+        if (Chosen() is not { } scene) return;
+        GetComponent<AudioSource>()?.Play();
+        if (fader is null)
+        {
+            Load(scene);
+            return;
+        }
+        fader.enabled = true;
+        fader.gameObject.SetActive(true);
+        fader.KillTweens();
+        fader.color = Color.black.WithAlpha(0f);
+        fader.TweenColor(Color.black, FadeSeconds).SetUnscaled().OnComplete(() => Load(scene));
+    }
+
+    /// <summary>The scene of the chosen location when it is open, else null.</summary>
+    public string? Chosen()
+    {
+        if (dragger is null) return null;
+        var i = dragger.currentIndex;
+        if (i < 0 || i >= sceneNames.Length || !dragger.IsOpen(i)) return null;
+        return sceneNames[i];
+    }
+
+    private void Load(string scene)
+    {
+        var key = WorldMapKeys.TotallyVisited(scene);
+        Prefs.SetInt(key, Prefs.GetInt(key) + 1);
+        Host.Scenes.LoadScene(scene);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>
+/// A location button of the 3D world map: a release on it (mouse or finger) travels to its location, starts that
+/// location's countdown where it has one, and sends the map camera down. Presses do nothing.
+/// </summary>
+public class MapClick : Component
+{
+    public const float TapDistance = 500f;
+
+    /// <summary>The location number: 2 home, 3 Darkwood, 4 Cemetery, 5 Turtle, 6 Tower, 7 Desert, 8 Shipwreck, 9 the hideout, 10 Swamp.</summary>
+    public int index;
+    public Fader? fader;
+    public LocationTimers? locationTimers;
+    public InitialMapMove? init;
+
+    // A press that began on the interface (the chooser strip) is the interface's, wherever it is let go.
+    [NotCopied] private bool _pressOnInterface;
+
+    // The scene's fader is made after the map: found by its name when none was given.
+    protected override void Start() => fader ??= GameObject.Find(TravelBuilder.FaderName)?.GetComponent<Fader>();
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        var ui = EventSystem.Of(Host);
+        if (input.GetMouseButtonDown(0)) _pressOnInterface = ui.IsPointerOverUI(0);
+        if (input.GetMouseButtonUp(0) && !_pressOnInterface && !ui.IsPointerOverUI(0) && Hits(input.mousePosition))
+        {
+            Act();
+            return;
+        }
+        if (input.fingerCount == 0) return;
+        var touches = input.touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.fingerId == 0 || touch.phase != TouchPhase.Ended || ui.IsPointerOverUI(touch.fingerId)) continue;
+            if (!Hits(touch.position)) continue;
+            Act();
+            return;
+        }
+    }
+
+    private bool Hits(Vector2 screen) =>
+        Camera.main is { } cam && GetComponent<Collider>() is { enabled: true } own && own.Raycast(cam.ScreenPointToRay(screen), out _, TapDistance);
+
+    /// <summary>The button's action, as a release on it runs it.</summary>
+    public void Act()
+    {
+        switch (index)
+        {
+            case 2: fader?.GoHome(); break;
+            case 3: fader?.GoDarkwood(); Countdown(SceneName.Darkwood); break;
+            case 4: fader?.GoCemetery(); Countdown(SceneName.Cemetery); break;
+            case 5: fader?.GoTurtle(); Countdown(SceneName.Turtle); break;
+            case 6: fader?.GoTower(); break;
+            case 7: fader?.GoDesert(); Countdown(SceneName.Desert); break;
+            case 8: fader?.GoShipwreck(); Countdown(SceneName.Shipwreck); break;
+            case 9: fader?.GoNecromancerHide(); break;
+            case 10: fader?.GoSwamp(); Countdown(SceneName.Swamp); break;
+        }
+        init?.Down();
+    }
+
+    private void Countdown(string location) => locationTimers?.OpenLocation(location);
+}

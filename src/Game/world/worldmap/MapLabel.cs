@@ -1,0 +1,33 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game;
+
+/// <summary>
+/// A world map location's name card on the interface, kept over its place in the world as the camera moves; it
+/// reads "Locked" while the location's portal is switched off.
+/// </summary>
+public class MapLabel : Component
+{
+    public Transform? target;
+    public GameObject? portal;
+    public Vector3 offset;
+    public RectTransform? canvas;
+    public Text? state;
+    public string lockedTerm = "";
+
+    [NotCopied] private int _shownOpen = -1;
+
+    protected override void LateUpdate()
+    {
+        if (target is null || canvas is null || Camera.main is not { } cam) return;
+        var screen = cam.WorldToScreenPoint(target.position + offset);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas, new Vector2(screen.X, screen.Y), null, out var local);
+        rectTransform.anchoredPosition = screen.Z > 0f ? local : new Vector2(0f, Ui.ParkCoordinate);
+        var open = portal is null || portal.activeSelf ? 1 : 0;
+        if (open == _shownOpen || state is null) return;
+        _shownOpen = open;
+        // the countdown shares this line; a locked place has none to show
+        state.text = open == 0 ? Host.GetService<Localization>()?.Get(lockedTerm) ?? lockedTerm : "";
+    }
+}

@@ -1,0 +1,15 @@
+namespace Islebow.Game;
+
+/// <summary>Localization terms of the world map, the chooser, the obelisk and the refresh button.</summary>
+public static class WorldMapTerms
+{
+    public const string LocationUnlocked = "Location unlocked!";
+    public const string SpendResources = "Spend resources to open new location";
+    public const string Unlock = "Unlock";
+    public const string Enter = "Enter";
+    public const string Locked = "Locked";
+    public const string OpensLater = "Opens later in the story";
+    public const string RefreshLocation = "Refresh location";
+    public const string ChooseLocation = "Drag to choose a location";
+    public const string WorldMap = "World map";
+}
