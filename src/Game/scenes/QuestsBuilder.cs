@@ -11,6 +11,8 @@ public static class QuestsBuilder
 {
     public const string ButtonName = "QuestButton";
     public const string RewardButtonName = "QuestRewardButton";
+    /// <summary>The quest button's sentence panel; a tap opens the quest screen.</summary>
+    public const string RectName = "QuestRectBg";
     public const string FinishButtonName = "FinishButton";
     public const string HomeGatherablesName = "HomeResources";
     public const string CirclePicture = "quest_circle";
@@ -134,7 +136,7 @@ public static class QuestsBuilder
         var button = root.gameObject.AddComponent<QuestButtonVidget>();
         Action open = () => ui.ShowScreen(ScreenName.Quests);
 
-        var rect = Ui.Panel(root, "RectBg", Anchor.Left, new Vector2(QuestsVidget.ButtonWidth, QuestButtonVidget.Height));
+        var rect = Ui.Panel(root, RectName, Anchor.Left, new Vector2(QuestsVidget.ButtonWidth, QuestButtonVidget.Height));
         rect.gameObject.AddComponent<Button>().onClick.Add(open);
         var icon = Ui.Image(rect.rectTransform, "Icon", IconPicture, Anchor.Left, new Vector2(Icon), position: new Vector2(16f, 0f));
         icon.raycastTarget = false;
