@@ -134,6 +134,7 @@ public static class QuestsBuilder
     {
         var root = Ui.Rect(hud, ButtonName, Anchor.TopLeft, new Vector2(QuestsVidget.ButtonWidth, QuestButtonVidget.Height), ButtonAt);
         var button = root.gameObject.AddComponent<QuestButtonVidget>();
+        root.gameObject.AddComponent<QuestLanguageWatch>().quests = quests;
         Action open = () => ui.ShowScreen(ScreenName.Quests);
 
         var rect = Ui.Panel(root, RectName, Anchor.Left, new Vector2(QuestsVidget.ButtonWidth, QuestButtonVidget.Height));

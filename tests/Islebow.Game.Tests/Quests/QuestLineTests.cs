@@ -236,6 +236,15 @@ public sealed class QuestLineTests
     }
 
     [Fact]
+    public void A_change_of_language_redraws_the_sentence()
+    {
+        using var stage = new QuestStage();
+        stage.UseLine(QuestStage.Step(QuestType.UseRoll, num: 5));
+        stage.Game.Host.Service<Localization>().TrySetLanguage(Languages.Portuguese);
+        Assert.Equal("Rolamento 5 vezes", stage.Sentence);
+    }
+
+    [Fact]
     public void New_text_stops_a_type_on_in_progress()
     {
         using var stage = new QuestStage();
