@@ -159,14 +159,20 @@ public static class QuestsBuilder
         quests.rewardPic = Ui.Image(reward.rectTransform, "RewardPic", null, Anchor.Left, new Vector2(Icon - 8f), position: new Vector2(12f, 0f));
         quests.rewardPic.raycastTarget = false;
         quests.rewardNum = Ui.Text(reward.rectTransform, "RewardNum", "", TextStyle.Heading, Anchor.Left, new Vector2(90f, Icon), TextAnchor.MiddleLeft, new Vector2(110f, 0f));
+        quests.rewardNum.color = label.color;
         reward.gameObject.SetActive(false);
 
         var circle = Ui.IconButton(root, "BgCirclar", CirclePicture, open, Anchor.Left, new Vector2(Circle));
         circle.gameObject.SetActive(false);
 
-        var noRoom = Ui.Text(hud, "QuestNoRoom", "", TextStyle.Small, Anchor.TopLeft, new Vector2(QuestsVidget.ButtonWidth, 44f), TextAnchor.MiddleLeft,
-            ButtonAt + new Vector2(0f, -QuestButtonVidget.Height - 8f));
-        noRoom.color = NoRoomColor;
+        var backing = Ui.Panel(hud, "QuestNoRoom", Anchor.TopLeft, new Vector2(QuestsVidget.ButtonWidth, 56f), position: ButtonAt + new Vector2(0f, -QuestButtonVidget.Height - 8f));
+        backing.raycastTarget = false;
+        var group = backing.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        var noRoom = Ui.Text(backing.rectTransform, "Text", "", TextStyle.Small, Anchor.Stretch, alignment: TextAnchor.MiddleCenter);
+        noRoom.rectTransform.Stretch(new Padding(12f, 12f, 2f, 2f));
+        noRoom.color = NoRoomColor with { a = 1f };
         quests.noRoomTexts = [.. quests.noRoomTexts, noRoom];
 
         button.rectBg = rect.rectTransform;

@@ -241,10 +241,18 @@ public class QuestsVidget : Component
         foreach (var label in noRoomTexts)
         {
             if (label is null) continue;
-            label.KillTweens();
             label.text = T(QuestTerms.NoRoom);
-            label.color = label.color.WithAlpha(1f);
             label.gameObject.SetActive(true);
+            // a label on its own backing fades with it
+            if (label.transform.parent?.gameObject.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.KillTweens();
+                group.alpha = 1f;
+                group.TweenAlpha(0f, NoRoomFadeSeconds).SetDelay(NoRoomShownSeconds);
+                continue;
+            }
+            label.KillTweens();
+            label.color = label.color.WithAlpha(1f);
             label.TweenAlpha(0f, NoRoomFadeSeconds).SetDelay(NoRoomShownSeconds);
         }
         wires?.soundPlayer?.PlaySound(SoundName.CloseScreen);
