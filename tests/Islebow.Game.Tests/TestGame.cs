@@ -26,6 +26,8 @@ public sealed class TestGame : IDisposable
         Host = GameSetup.CreateHost(new HostOptions { DataPath = _dataDir, Seed = seed, ScreenWidth = width, ScreenHeight = height });
         Host.RethrowHookErrors = true;
         Host.Clock.Set(DefaultNow);
+        // The quest line's starter gift would put items into every fresh bag; only the quest tests want it.
+        Host.Prefs.SetInt(QuestKeys.FirstTimeQuestStart, 1);
         prefs?.Invoke(Host.Prefs);
     }
 

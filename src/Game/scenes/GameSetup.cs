@@ -29,6 +29,7 @@ public static class GameSetup
         _ = InteractionData.Shared;
         _ = BuffsData.Shared;
         _ = WorldMapData.Shared;
+        _ = QuestData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

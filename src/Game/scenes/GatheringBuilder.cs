@@ -27,17 +27,32 @@ public static class GatheringBuilder
     /// <summary>Builds every gatherable of the scene; returns them in layout order.</summary>
     public static List<GameObject> Build(SceneKit kit, SmallResHelper smallHelper)
     {
+        if (kit.Location is not { } plan) return new List<GameObject>();
+        var placed = GatheringData.Shared.Placed(plan.Layout);
+        if (placed.Count == 0) return new List<GameObject>();
+        var made = Place(kit, placed, smallHelper, "Resources");
+        // the trees and rocks stand in the way like any solid prop, so walkers path around them
+        NavigationSystem.Of(kit.Host).SetGrid(MakeGrid(plan));
+        return made;
+    }
+
+    /// <summary>
+    /// Gatherables outside a location's layout and save (the home island's few): built alike, they come back with
+    /// every visit because no location file remembers them.
+    /// </summary>
+    public static List<GameObject> BuildUnsaved(SceneKit kit, IReadOnlyList<PlacedGatherable> placed, string holderName) =>
+        placed.Count == 0 ? new List<GameObject>() : Place(kit, placed, null, holderName);
+
+    private static List<GameObject> Place(SceneKit kit, IReadOnlyList<PlacedGatherable> placed, SmallResHelper? smallHelper, string holderName)
+    {
         var made = new List<GameObject>();
-        if (kit.Location is not { } plan) return made;
         var data = GatheringData.Shared;
-        var placed = data.Placed(plan.Layout);
-        if (placed.Count == 0) return made;
         var wires = kit.Wires;
         AddSensor(kit, wires);
         var popup = PopupTemplate(kit, wires, data);
         var dust = DustTemplate(kit);
         var clips = kit.Host.Service<ClipLibrary>();
-        var holder = new GameObject(kit.Host, "Resources").transform;
+        var holder = new GameObject(kit.Host, holderName).transform;
         for (var i = 0; i < placed.Count; i++)
         {
             var p = placed[i];
@@ -67,11 +82,9 @@ public static class GatheringBuilder
                 small = kind.small;
                 if (!small) Solid(root, kind);
             }
-            if (small) smallHelper.smallPlaces.Add(root);
+            if (small) smallHelper?.smallPlaces.Add(root);
             made.Add(root);
         }
-        // the trees and rocks stand in the way like any solid prop, so walkers path around them
-        NavigationSystem.Of(kit.Host).SetGrid(MakeGrid(plan));
         return made;
     }
 
@@ -160,7 +173,7 @@ public static class GatheringBuilder
     }
 
     private static ResourceZone Zone(SceneKit kit, WireControl? wires, ZoneKind kind, Vector3 at, int index, Transform holder,
-        GameObject popup, SmallResHelper smallHelper)
+        GameObject popup, SmallResHelper? smallHelper)
     {
         var root = new GameObject(kit.Host, $"ResourceZone{index}", holder);
         root.transform.localPosition = at;

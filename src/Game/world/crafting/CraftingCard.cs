@@ -121,6 +121,8 @@ public class CraftingCard : Component
             Wires?.soundPlayer?.PlaySound(SoundName.TakeAll);
             CraftedGear.ToSlot(craftPreset, slot, ItemRelicClass.Bow, EquipmentSlots.BowSlot);
             Wires?.saveLoadJson?.Save();
+            // a made item counts as obtained, so a step asking for it moves at once
+            Wires?.questV?.Refresh(QuestType.Resource);
             if (prograess is not null)
             {
                 prograess.KillTweens();

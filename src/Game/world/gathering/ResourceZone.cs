@@ -273,6 +273,7 @@ public class ResourceZone : Component
         Inventory.StackAndCount(type);
         wires?.saveLoadJson?.Save();
         wires?.gameplayController?.AddExp(1);
+        wires?.questV?.Refresh(GatheringKeys.ResourceQuest);
 
         charge--;
         if (charge <= 0)
