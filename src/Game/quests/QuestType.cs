@@ -13,4 +13,6 @@ public static class QuestType
     public const string UseRoll = "Use Roll";
     /// <summary>Counted by "TotallyBackjumps".</summary>
     public const string UseBackjump = "Use Backjump";
+    /// <summary>Complete once the step's building was placed ("<name>_PlacedOnce").</summary>
+    public const string Build = "Build";
 }

@@ -27,6 +27,7 @@ public static class GameSetup
         _ = EnemyData.Shared;
         _ = ArrowData.Shared;
         _ = InteractionData.Shared;
+        _ = ConstructionData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

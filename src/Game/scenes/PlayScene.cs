@@ -26,6 +26,7 @@ public static class PlayScene
         InteractionBuilder.Build(kit);
         WidgetsBuilder.Build(kit);
         CraftingBuilder.Build(kit);
+        ConstructionBuilder.Build(kit);
         HeroScene.Connect(kit);
     }
 }

@@ -21,8 +21,10 @@ public class OnScreenControlsTests
         Assert.Same(s.Ui, WireControl.Find()!.uiController);
         var canvas = CanvasUtility.MainCanvas(s.Host)!;
         Assert.Same(canvas.transform, s.Ui.ControlsWrapper!.transform.parent);
-        foreach (var name in new[] { "SettingsButton", "InventoryButton", "BuildButton", "RingButton", "HealButton", "HeroHpBar" })
+        foreach (var name in new[] { "SettingsButton", "InventoryButton", "RingButton", "HealButton", "HeroHpBar" })
             Assert.True(s.Drawn(GameObject.Find(name)!), name);
+        // Building happens at home only.
+        Assert.Equal(scene == SceneName.Home, s.Drawn(GameObject.Find("BuildButton")!));
     }
 
     /// <summary>Centre of a control as a fraction of the window, y up.</summary>
