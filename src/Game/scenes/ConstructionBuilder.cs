@@ -35,6 +35,8 @@ public static class ConstructionBuilder
     private static readonly Vector2 TabSize = new(270f, 70f);
     private static readonly Vector2 CardButtonSize = new(230f, 70f);
     private static readonly Vector2 CardPictureSize = new(120f, 120f);
+    private static readonly Color BarBack = new(1f, 1f, 1f, 0.18f);
+    private static readonly Color BarFill = new(0.45f, 0.85f, 0.35f, 1f);
     private static readonly Color PlaceVfxColor = new(1f, 0.86f, 0.5f, 1f);
 
     public static void Build(SceneKit kit)
@@ -191,7 +193,8 @@ public static class ConstructionBuilder
     private static GameObject AcceptWidget(Transform canvas, BuildingControl control)
     {
         var th = Ui.CurrentTheme(canvas.gameObject.Host);
-        var panel = Ui.Panel(canvas, AcceptName, Anchor.Bottom, new Vector2(820f, 210f), position: new Vector2(0f, 36f));
+        // Top middle: the one free stretch between the health bar and the screen buttons, clear of the thumbs' controls.
+        var panel = Ui.Panel(canvas, AcceptName, Anchor.Top, new Vector2(820f, 210f), position: new Vector2(0f, -28f));
         var hint = Ui.Text(panel.rectTransform, "Hint", ConstructionTerms.PlacingHint, TextStyle.Body, Anchor.Top, new Vector2(760f, 60f), position: new Vector2(0f, -14f));
         LocalizedText.On(hint, ConstructionTerms.PlacingHint);
         var place = Ui.Button(panel.rectTransform, PlaceButtonName, ConstructionTerms.Place, control.FinishPlacing, Anchor.Bottom, new Vector2(340f, 100f), new Vector2(-190f, 24f), th.goodColor);
@@ -270,7 +273,10 @@ public static class ConstructionBuilder
     private static Image Tab(RectTransform window, string name, string term, Vector2 at, Action onClick)
     {
         var b = Ui.Button(window, name, term, onClick, Anchor.TopLeft, TabSize, at);
-        LocalizedText.On(Ui.LabelOf(b)!, term);
+        var label = Ui.LabelOf(b)!;
+        LocalizedText.On(label, term);
+        // Light on both the active colour and the passive dark, so either tab reads.
+        label.color = Ui.CurrentTheme(window.gameObject.Host).textColor;
         return (Image)b.targetGraphic!;
     }
 
@@ -281,7 +287,8 @@ public static class ConstructionBuilder
         var learning = Ui.Rect(place, "Learning", Anchor.Stretch);
         Face(learning, card, width);
         var seconds = Ui.Text(learning, "Seconds", "", TextStyle.Body, Anchor.Top, new Vector2(width - 20f, 38f), position: new Vector2(0f, -196f));
-        var bar = Ui.Bar(learning, "Progress", Anchor.Top, new Vector2(width - 60f, 26f), value: 0f, position: new Vector2(0f, -244f));
+        var bar = Ui.Bar(learning, "Progress", Anchor.Top, new Vector2(width - 60f, 26f), BarFill, 0f, position: new Vector2(0f, -234f));
+        bar.back.color = BarBack;
         var learn = Ui.Button(learning, LearnButtonPrefix + i, ConstructionTerms.Learn, () => menu.StartLearning(i), Anchor.Bottom, CardButtonSize, new Vector2(0f, 20f));
         LocalizedText.On(Ui.LabelOf(learn)!, ConstructionTerms.Learn);
 
@@ -308,6 +315,8 @@ public static class ConstructionBuilder
         var pic = Ui.Image(parent, "Picture", card.picture, Anchor.Top, CardPictureSize, position: new Vector2(0f, -22f));
         pic.raycastTarget = false;
         var name = Ui.Text(parent, "Name", card.term, TextStyle.Heading, Anchor.Top, new Vector2(width - 20f, 48f), position: new Vector2(0f, -148f));
+        // Long names ("Sharpening stone") shrink to fit the card.
+        name.minFontSize = 20f;
         LocalizedText.On(name, card.term);
     }
 
