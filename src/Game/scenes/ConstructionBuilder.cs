@@ -194,12 +194,12 @@ public static class ConstructionBuilder
     {
         var th = Ui.CurrentTheme(canvas.gameObject.Host);
         // Top middle: the one free stretch between the health bar and the screen buttons, clear of the thumbs' controls.
-        var panel = Ui.Panel(canvas, AcceptName, Anchor.Top, new Vector2(820f, 210f), position: new Vector2(0f, -28f));
-        var hint = Ui.Text(panel.rectTransform, "Hint", ConstructionTerms.PlacingHint, TextStyle.Body, Anchor.Top, new Vector2(760f, 60f), position: new Vector2(0f, -14f));
+        var panel = Ui.Panel(canvas, AcceptName, Anchor.Top, new Vector2(720f, 176f), position: new Vector2(0f, -24f));
+        var hint = Ui.Text(panel.rectTransform, "Hint", ConstructionTerms.PlacingHint, TextStyle.Small, Anchor.Top, new Vector2(680f, 48f), position: new Vector2(0f, -10f));
         LocalizedText.On(hint, ConstructionTerms.PlacingHint);
-        var place = Ui.Button(panel.rectTransform, PlaceButtonName, ConstructionTerms.Place, control.FinishPlacing, Anchor.Bottom, new Vector2(340f, 100f), new Vector2(-190f, 24f), th.goodColor);
+        var place = Ui.Button(panel.rectTransform, PlaceButtonName, ConstructionTerms.Place, control.FinishPlacing, Anchor.Bottom, new Vector2(300f, 88f), new Vector2(-165f, 20f), th.goodColor);
         LocalizedText.On(Ui.LabelOf(place)!, ConstructionTerms.Place);
-        var cancel = Ui.Button(panel.rectTransform, CancelButtonName, ConstructionTerms.Cancel, control.ClosePlacing, Anchor.Bottom, new Vector2(340f, 100f), new Vector2(190f, 24f), th.dangerColor);
+        var cancel = Ui.Button(panel.rectTransform, CancelButtonName, ConstructionTerms.Cancel, control.ClosePlacing, Anchor.Bottom, new Vector2(300f, 88f), new Vector2(165f, 20f), th.dangerColor);
         LocalizedText.On(Ui.LabelOf(cancel)!, ConstructionTerms.Cancel);
         return panel.gameObject;
     }
@@ -324,8 +324,9 @@ public static class ConstructionBuilder
     private static ChestShopVidget Shop(RectTransform window, WireControl wires, ConstructionData data)
     {
         var th = Ui.CurrentTheme(window.gameObject.Host);
-        var size = new Vector2(window.sizeDelta.X - 40f, window.sizeDelta.Y - th.titleBarHeight - 20f);
-        var panel = Ui.Panel(window, ShopName, Anchor.Bottom, size, th.panelInsetColor, new Vector2(0f, 10f));
+        // Covers the menu's whole body, opaque, so no card of the strip shows beside or through it.
+        var size = new Vector2(window.sizeDelta.X - 8f, window.sizeDelta.Y - th.titleBarHeight - 4f);
+        var panel = Ui.Panel(window, ShopName, Anchor.Bottom, size, th.panelInsetColor with { a = 1f }, new Vector2(0f, 4f));
         var shop = panel.gameObject.AddComponent<ChestShopVidget>();
         shop.wires = wires;
         shop.activeColor = data.ShopActive;
@@ -362,9 +363,9 @@ public static class ConstructionBuilder
             LocalizedText.On(label, ConstructionTerms.BuildingSlot);
             Ui.Text(b.rectTransform, "Number", "#" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), TextStyle.Heading,
                 Anchor.Center, new Vector2(200f, 56f), position: new Vector2(0f, 0f)).color = th.buttonTextColor;
-            var cost = Ui.Text(b.rectTransform, "Cost", "", TextStyle.Number, Anchor.Bottom, new Vector2(140f, 64f), TextAnchor.MiddleRight, new Vector2(-40f, 16f));
+            var cost = Ui.Text(b.rectTransform, "Cost", "", TextStyle.Number, Anchor.Bottom, new Vector2(140f, 64f), TextAnchor.MiddleRight, new Vector2(-50f, 16f));
             cost.color = th.buttonTextColor;
-            var icon = Ui.Image(b.rectTransform, "Token", ItemNames.GuildTokens, Anchor.Bottom, new Vector2(60f), position: new Vector2(50f, 18f));
+            var icon = Ui.Image(b.rectTransform, "Token", ItemNames.GuildTokens, Anchor.Bottom, new Vector2(60f), position: new Vector2(62f, 18f));
             icon.raycastTarget = false;
             shop.buildingsButtons[k] = b.gameObject;
             shop.buildingsCostsTexts[k] = cost;
