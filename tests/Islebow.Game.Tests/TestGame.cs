@@ -20,8 +20,13 @@ public sealed class TestGame : IDisposable
     private readonly string _dataDir;
 
     public TestGame(Action<KeyValueStore>? prefs = null, int seed = 1, int width = 1920, int height = 1080)
+        : this(null, prefs, seed, width, height)
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "islebow-test-" + Guid.NewGuid().ToString("N"));
+    }
+
+    private TestGame(string? dataDir, Action<KeyValueStore>? prefs, int seed, int width, int height)
+    {
+        _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "islebow-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
         Host = GameSetup.CreateHost(new HostOptions { DataPath = _dataDir, Seed = seed, ScreenWidth = width, ScreenHeight = height });
         Host.RethrowHookErrors = true;
@@ -76,8 +81,24 @@ public sealed class TestGame : IDisposable
         return Path.Combine(_dataDir, name);
     }
 
+    /// <summary>
+    /// Quits this run (the saves reach the disk, nothing more is written) and launches a new one on the same data
+    /// folder, which the new game then owns; this one is done.
+    /// </summary>
+    public TestGame Restart()
+    {
+        Host.Writer.Dispose();
+        GameStatics.Reset();
+        GameHost.ClearCurrent();
+        _handedOn = true;
+        return new TestGame(_dataDir, null, 1, Host.ScreenWidth, Host.ScreenHeight);
+    }
+
+    private bool _handedOn;
+
     public void Dispose()
     {
+        if (_handedOn) return;
         Host.Writer.Dispose();
         GameStatics.Reset();
         GameHost.ClearCurrent();

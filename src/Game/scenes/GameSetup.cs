@@ -30,6 +30,7 @@ public static class GameSetup
         _ = BuffsData.Shared;
         _ = WorldMapData.Shared;
         _ = QuestData.Shared;
+        _ = ConstructionData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

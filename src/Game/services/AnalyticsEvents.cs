@@ -4,6 +4,7 @@ namespace Islebow.Game;
 public static class AnalyticsEvents
 {
     public const string Killed = "Killed";
+    public const string Builded = "Builded";
     public const string Died = "Died";
     public const string TutorialFinished = "TutorialFinished";
     public const string TutorialStep = "TutorialStep";

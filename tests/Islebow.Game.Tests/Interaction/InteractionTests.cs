@@ -37,8 +37,8 @@ public class InteractionTests
         { InteractionType.Campfire, true, InteractionType.Campfire },
         { InteractionType.Campfire, false, "FinishBuilding" },
         { InteractionType.Library, true, InteractionType.Library },
+        // the storage box counts as finished from the first home start
         { InteractionType.Storage, true, InteractionType.Storage },
-        { InteractionType.Storage, false, "FinishBuilding" },
         { InteractionType.Postbox, true, InteractionType.Postbox },
         { InteractionType.Postbox, false, "FinishBuilding" },
     };

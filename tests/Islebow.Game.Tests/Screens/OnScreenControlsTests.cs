@@ -21,10 +21,10 @@ public class OnScreenControlsTests
         Assert.Same(s.Ui, WireControl.Find()!.uiController);
         var canvas = CanvasUtility.MainCanvas(s.Host)!;
         Assert.Same(canvas.transform, s.Ui.ControlsWrapper!.transform.parent);
-        // the world map has no hero: only the bag and the settings stay
-        var heroOnly = new[] { "BuildButton", "RingButton", "HealButton", "HeroHpBar" };
+        // the world map has no hero: only the bag and the settings stay; building happens at home only
         foreach (var name in new[] { "SettingsButton", "InventoryButton" }) Assert.True(s.Drawn(GameObject.Find(name)!), name);
-        foreach (var name in heroOnly) Assert.Equal(scene != SceneName.WorldMap, s.Drawn(GameObject.Find(name)!));
+        foreach (var name in new[] { "RingButton", "HealButton", "HeroHpBar" }) Assert.Equal(scene != SceneName.WorldMap, s.Drawn(GameObject.Find(name)!));
+        Assert.Equal(scene == SceneName.Home, s.Drawn(GameObject.Find("BuildButton")!));
     }
 
     /// <summary>Centre of a control as a fraction of the window, y up.</summary>

@@ -23,7 +23,12 @@ internal sealed class ScreenScene : IDisposable
 
     public ScreenScene(Action<KeyValueStore>? prefs = null, string scene = SceneName.Home, int width = 1920, int height = 1080)
     {
-        Game = new TestGame(prefs, width: width, height: height);
+        // A hero of the build level, so every on-screen control shows.
+        Game = new TestGame(p =>
+        {
+            p.SetInt(ExperienceKeys.Level, ConstructionData.Shared.LevelLimit);
+            prefs?.Invoke(p);
+        }, width: width, height: height);
         Game.Load(scene);
         Game.RunFrames(1);
         Ui = Game.Find<UIController>();

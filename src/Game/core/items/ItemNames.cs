@@ -5,6 +5,8 @@ public static class ItemNames
 {
     /// <summary>The first-run gift.</summary>
     public const string Bloodstone = "Bloodstone";
+    /// <summary>The token shop's currency.</summary>
+    public const string GuildTokens = "Жетоны Гильдии";
 
     // Resources loot makes by name.
     public const string Meat = "Meat";
