@@ -84,6 +84,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     {
         // Local rect space with y down → canvas (y up) → window pixels (y down).
         var m = Matrix4x4.CreateScale(1f, -1f, 1f) * item.toCanvas * Matrix4x4.CreateScale(scale, -scale, 1f) * Matrix4x4.CreateTranslation(0f, height, 0f);
+        // The interface is flat: Raylib's batch depth must pass through untouched, or a rect scaled in z lands outside
+        // the 2D depth range and vanishes.
+        m.M13 = 0f; m.M23 = 0f; m.M33 = 1f; m.M43 = 0f;
         var r = item.rect;
         var local = new Rectangle(r.xMin, -r.yMax, r.width, r.height);
         if (!OnScreen(local, m, width, height)) return;

@@ -136,7 +136,6 @@ public class Dragger : Component
 
     private static void Scale(GameObject? go, float scale)
     {
-        // flat: the interface has no depth to scale
-        if (go is not null) go.transform.localScale = new Vector3(scale, scale, 1f);
+        if (go is not null) go.transform.localScale = new Vector3(scale);
     }
 }
