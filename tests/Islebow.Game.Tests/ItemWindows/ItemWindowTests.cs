@@ -171,15 +171,17 @@ public class ItemWindowTests
         Assert.True(s.Ui.EquipmentV!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void The_resource_row_places_one_icon_per_resource_stack()
+    [Theory]
+    [InlineData(ScreenName.Campfire)]
+    [InlineData(ScreenName.FinishBuilding)]
+    public void The_resource_row_places_one_icon_per_resource_stack(string screen)
     {
         using var s = new ItemStage();
         s.Put("Wood", 3, Inv, 0);
         s.Put("Hunter Bow", 1, Inv, 1);
         s.Put("Stone", 5, Inv, 2);
         s.Put("Copper Ore", 2, Inv, 3);
-        s.Open(ScreenName.Campfire);
+        s.Open(screen);
 
         var icons = s.Ui.resourceV!.spawnedRes;
         Assert.Equal(new[] { -165f, -35f, 95f }, icons.Select(i => i.rectTransform!.anchoredPosition.X));

@@ -291,6 +291,7 @@ public class UIController : Component
                 // The building's interaction fills the window after opening it.
                 Show(finishBuildingV);
                 Show(resourceV);
+                resourceV?.Refresh();
                 break;
             case ScreenName.GoldDeposite:
                 Show(GoldDepositeV);
