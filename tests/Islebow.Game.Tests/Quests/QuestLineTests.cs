@@ -241,7 +241,7 @@ public sealed class QuestLineTests
         using var stage = new QuestStage();
         stage.UseLine(QuestStage.Step(QuestType.UseRoll, num: 5));
         stage.Game.Host.Service<Localization>().TrySetLanguage(Languages.Portuguese);
-        Assert.Equal("Rolamento 5 vezes", stage.Sentence);
+        Assert.Equal("Rolar 5 vezes", stage.Sentence);
     }
 
     [Fact]
