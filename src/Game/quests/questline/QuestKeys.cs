@@ -1,6 +1,7 @@
 namespace Islebow.Game;
 
-/// <summary>Key-value keys of the main quest line, and the counters of other features it reads by name.</summary>
+/// <summary>Key-value keys of the main quest line, and the counters of later features it reads by name (the world map's
+/// and the buildings' counters live with their writers).</summary>
 public static class QuestKeys
 {
     /// <summary>Index of the current step; one past the last once the line is done.</summary>
@@ -12,17 +13,10 @@ public static class QuestKeys
 
     public const string TotallyEatenSuffix = "_Totally_Eaten";
     public const string TotalSummonedSuffix = "_TotalSummoned";
-    public const string TotallyVisitedSuffix = "_TotallyVisited";
-    public const string PlacedOnceSuffix = "_PlacedOnce";
     public const string TotallySpendCoins = "TotallySpendCoins";
-    public const string TotallyRefreshedLocations = "TotallyRefreshedLocations";
 
     public static string TotallyEaten(string item) => item + TotallyEatenSuffix;
     public static string TotalSummoned(string boss) => boss + TotalSummonedSuffix;
-    /// <summary>Raised by the world map each time the hero enters that scene.</summary>
-    public static string TotallyVisited(string scene) => scene + TotallyVisitedSuffix;
-    /// <summary>Set to 1 by the building placement once that building stood somewhere.</summary>
-    public static string PlacedOnce(string building) => building + PlacedOnceSuffix;
 
     /// <summary>While "TutorialPrograess" is at most this, the tutorial counter stands in for the line.</summary>
     public const int LastTutorialStep = 11;

@@ -16,7 +16,7 @@ public static class QuestProgress
     /// <summary>Whether the step's condition holds. Targets compare raw, never through a translation.</summary>
     public static bool IsComplete(KeyValueStore prefs, string type, string target, int targetNum) => type switch
     {
-        QuestType.Build => prefs.GetInt(QuestKeys.PlacedOnce(target)) >= 1,
+        QuestType.Build => prefs.GetInt(ConstructionKeys.PlacedOnce(target)) >= 1,
         QuestType.Equip => IsEquipped(target),
         _ when QuestType.HasCounter(type) => targetNum <= Done(prefs, type, target),
         _ => false,

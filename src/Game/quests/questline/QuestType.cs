@@ -47,11 +47,11 @@ public static class QuestType
         Kill => EnemyKeys.EnemiesKilledTotal,
         SummonBoss => QuestKeys.TotalSummoned(target),
         SpendCoins => QuestKeys.TotallySpendCoins,
-        RefreshLocation => QuestKeys.TotallyRefreshedLocations,
+        RefreshLocation => WorldMapKeys.TotallyRefreshedLocations,
         UseRoll => HeroKeys.TotallyRolls,
         UseBackjump => HeroKeys.TotallyBackjumps,
         Shoot => HeroKeys.TotallyArrows,
-        VisitLocation => QuestKeys.TotallyVisited(target),
+        VisitLocation => WorldMapKeys.TotallyVisited(target),
         _ => null,
     };
 }
