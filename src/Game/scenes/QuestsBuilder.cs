@@ -45,6 +45,8 @@ public static class QuestsBuilder
         BuildCards(quests, body, data, wires);
         var hud = ui.QuestText?.transform ?? kit.Canvas.transform;
         BuildButton(quests, ui, hud);
+        // the map has no hero, and its location labels stand where the button would
+        if (kit.Scene == SceneName.WorldMap) quests.questButton?.gameObject.SetActive(false);
         if (kit.Scene == SceneName.Home) GatheringBuilder.BuildUnsaved(kit, data.HomeGatherables, HomeGatherablesName);
     }
 

@@ -380,8 +380,12 @@ public static class WorldMapScene
     private static void RefreshButton(SceneKit kit, WireControl wires, Transform controls, WorldMapData data)
     {
         var th = Ui.CurrentTheme(kit.Host);
-        var button = Ui.Button(controls, RefreshName, WorldMapTerms.RefreshLocation, null, Anchor.TopLeft, new Vector2(330f, 84f),
-            new Vector2(28f, -92f), th.secondaryButtonColor);
+        // Under the bag button, where the build button stands at home: the left column holds the bars and the quest.
+        var at = new Vector2(-28f, -92f);
+        if (wires.uiController?.inventoryButton?.transform is RectTransform bag)
+            at = new Vector2(bag.anchoredPosition.X, bag.anchoredPosition.Y - bag.sizeDelta.Y - th.spacing);
+        var button = Ui.Button(controls, RefreshName, WorldMapTerms.RefreshLocation, null, Anchor.TopRight, new Vector2(330f, 84f),
+            at, th.secondaryButtonColor);
         var label = Ui.LabelOf(button)!;
         label.rectTransform.Stretch(new Padding(16f, 110f, 4f, 4f));
         label.color = th.textColor;
