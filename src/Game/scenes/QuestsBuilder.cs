@@ -21,6 +21,8 @@ public static class QuestsBuilder
     // The quest button, in canvas units from the top-left corner, below the hero's bar.
     private static readonly Vector2 ButtonAt = new(28f, -96f);
     private const float Circle = QuestButtonVidget.Height;
+    private const float BadgeSize = 40f;
+    private const string NewBadgePicture = "new_badge";
     private const float Icon = 96f;
     private const float TextLeft = 136f;
     private const float TextWidth = QuestsVidget.ButtonWidth - TextLeft - 24f;
@@ -187,6 +189,18 @@ public static class QuestsBuilder
         button.bgCirclar = circle.gameObject;
         quests.questButton = button;
         quests.rewardButtonPic = reward.gameObject;
+        NewBadge(ui, root);
+    }
+
+    /// <summary>The "new" badge on the button's icon; it goes once the quest screen has been opened twice.</summary>
+    private static void NewBadge(UIController ui, RectTransform root)
+    {
+        var badge = Ui.Image(root, "NewMark", NewBadgePicture, Anchor.TopLeft, new Vector2(BadgeSize, BadgeSize), position: new Vector2(Circle - BadgeSize, 4f));
+        badge.raycastTarget = false;
+        var mark = badge.gameObject.AddComponent<NewButtonMark>();
+        mark.what = NewButtonMark.Quest;
+        if (ui.marks.Length <= UIController.QuestMark) Array.Resize(ref ui.marks, UIController.QuestMark + 1);
+        ui.marks[UIController.QuestMark] = mark;
     }
 
     private static void Localized(Text label, string term) => LocalizedText.On(label, term);

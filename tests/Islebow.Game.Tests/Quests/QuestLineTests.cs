@@ -283,4 +283,19 @@ public sealed class QuestLineTests
         Assert.False(stage.Wires.uiController.QuestsV.activeSelf);
         Assert.Equal(2, stage.Held("Wood"));
     }
+
+    [Fact]
+    public void The_new_badge_on_the_quest_button_goes_once_the_screen_was_opened_twice()
+    {
+        using var stage = new QuestStage();
+        var badge = GameObject.Find("NewMark")!;
+        Assert.True(badge.activeSelf);
+        var ui = stage.Wires.uiController!;
+
+        ui.ShowScreen(ScreenName.Quests);
+        ui.CloseAll();
+        Assert.True(badge.activeSelf);
+        ui.ShowScreen(ScreenName.Quests);
+        Assert.False(badge.activeSelf);
+    }
 }
