@@ -164,7 +164,7 @@ public class WorldMapTests
 
     [Theory]
     [MemberData(nameof(MapButtons))]
-    public void A_click_on_a_map_button_travels_and_only_some_start_a_countdown(int index, string scene, bool countdown)
+    public void A_click_on_a_map_button_travels_counts_the_visit_and_only_some_start_a_countdown(int index, string scene, bool countdown)
     {
         using var game = Map(p =>
         {
@@ -177,6 +177,7 @@ public class WorldMapTests
         game.RunSeconds(1f);
 
         Assert.Equal(scene, game.Scene.name);
+        Assert.Equal(scene == SceneName.Home ? 0 : 1, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(scene)));
         foreach (var row in LocationTimers.Countdowns)
             Assert.Equal(countdown && row.Location == scene, game.Prefs.GetString(LocationKeys.LastSaved(row.Location)) != "");
     }

@@ -43,8 +43,7 @@ public class EnterLocationButton : Component
 
     private void Load(string scene)
     {
-        var key = WorldMapKeys.TotallyVisited(scene);
-        Prefs.SetInt(key, Prefs.GetInt(key) + 1);
+        WorldMapKeys.CountVisit(Prefs, scene);
         Host.Scenes.LoadScene(scene);
     }
 }

@@ -54,17 +54,23 @@ public class MapClick : Component
         switch (index)
         {
             case 2: fader?.GoHome(); break;
-            case 3: fader?.GoDarkwood(); Countdown(SceneName.Darkwood); break;
-            case 4: fader?.GoCemetery(); Countdown(SceneName.Cemetery); break;
-            case 5: fader?.GoTurtle(); Countdown(SceneName.Turtle); break;
-            case 6: fader?.GoTower(); break;
-            case 7: fader?.GoDesert(); Countdown(SceneName.Desert); break;
-            case 8: fader?.GoShipwreck(); Countdown(SceneName.Shipwreck); break;
-            case 9: fader?.GoNecromancerHide(); break;
-            case 10: fader?.GoSwamp(); Countdown(SceneName.Swamp); break;
+            case 3: fader?.GoDarkwood(); Visit(SceneName.Darkwood, true); break;
+            case 4: fader?.GoCemetery(); Visit(SceneName.Cemetery, true); break;
+            case 5: fader?.GoTurtle(); Visit(SceneName.Turtle, true); break;
+            case 6: fader?.GoTower(); Visit(SceneName.Tower, false); break;
+            case 7: fader?.GoDesert(); Visit(SceneName.Desert, true); break;
+            case 8: fader?.GoShipwreck(); Visit(SceneName.Shipwreck, true); break;
+            case 9: fader?.GoNecromancerHide(); Visit(SceneName.WarlockHideout, false); break;
+            case 10: fader?.GoSwamp(); Visit(SceneName.Swamp, true); break;
         }
         init?.Down();
     }
 
-    private void Countdown(string location) => locationTimers?.OpenLocation(location);
+    // A trip from the island counts as a visit just as one through the strip does, or a "Visit" quest step would
+    // wait for a way in the player did not take.
+    private void Visit(string scene, bool countdown)
+    {
+        WorldMapKeys.CountVisit(Prefs, scene);
+        if (countdown) locationTimers?.OpenLocation(scene);
+    }
 }

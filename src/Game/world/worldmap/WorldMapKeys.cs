@@ -1,3 +1,5 @@
+using Islebow.Engine;
+
 namespace Islebow.Game;
 
 /// <summary>Key-value keys the world map, the chooser, the obelisks and the location refresh write or read.</summary>
@@ -11,8 +13,14 @@ public static class WorldMapKeys
     /// <summary>1 when the location is open: a location name plus "_Unlocked".</summary>
     public static string Unlocked(string location) => location + UnlockedSuffix;
 
-    /// <summary>How often the chooser's enter button loaded that scene.</summary>
+    /// <summary>How often the hero set out from the world map for that scene.</summary>
     public static string TotallyVisited(string scene) => scene + TotallyVisitedSuffix;
+
+    public static void CountVisit(KeyValueStore prefs, string scene)
+    {
+        var key = TotallyVisited(scene);
+        prefs.SetInt(key, prefs.GetInt(key) + 1);
+    }
 
     /// <summary>1 once the boss was summoned; a refresh sets it back to 0.</summary>
     public static string Summoned(string boss) => boss + SummonedSuffix;
