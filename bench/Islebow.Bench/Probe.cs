@@ -98,21 +98,29 @@ internal static class Probe
                 foreach (var s in list)
                 {
                     var before = GC.GetAllocatedBytesForCurrentThread();
+                    var watch = System.Diagnostics.Stopwatch.StartNew();
                     for (var i = 0; i < 100; i++) s.Tick(host);
-                    Console.WriteLine($"  {stage}/{s.GetType().Name,-24} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B/frame");
+                    var us = watch.Elapsed.TotalMicroseconds / 100.0;
+                    Console.WriteLine($"  {stage}/{s.GetType().Name,-24} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B/frame {us,8:F1} us");
                 }
         var perType = new Dictionary<Type, long>();
+        var timeOfType = new Dictionary<Type, double>();
         foreach (var c in host.components.ToArray())
         {
             if (!(c.hooks.Update || c.hooks.LateUpdate || c.hooks.FixedUpdate) || c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
             Action u = c.Update, l = c.LateUpdate, fu = c.FixedUpdate;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             if (c.hooks.Update) u();
             if (c.hooks.LateUpdate) l();
             if (c.hooks.FixedUpdate) { host.Time.inFixedStep = true; fu(); host.Time.inFixedStep = false; }
+            var took = watch.Elapsed.TotalMicroseconds;
             var used = GC.GetAllocatedBytesForCurrentThread() - before;
             perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + used;
+            timeOfType[c.GetType()] = timeOfType.GetValueOrDefault(c.GetType()) + took;
         }
+        // one cold pass: a rough ranking of which hooks cost the time, not a measurement
+        foreach (var (t, us) in timeOfType.OrderByDescending(p => p.Value).Take(12)) Console.WriteLine($"  hook time {t.Name,-30} {us,8:F1} us");
         foreach (var (t, n) in perType.Where(p => p.Value > 0).OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  update {t.Name,-30} {n}");
     }
 }

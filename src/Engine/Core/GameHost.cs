@@ -250,6 +250,9 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>The drawing order of siblings changed: canvases are ordered by it.</summary>
+    internal void OnSiblingOrderChanged() => HierarchyVersion++;
+
     internal void OnParentChanged(GameObject go, bool wasActive)
     {
         HierarchyVersion++;

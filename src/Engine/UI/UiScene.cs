@@ -97,25 +97,22 @@ public sealed class UiCollector
     private readonly List<UiLayer> _layers = new();
     private readonly List<UiLayer> _spare = new();
     private readonly Comparison<Canvas> _byDrawOrder;
+    // Every canvas of the scene in tree order, remade only when the object tree changes shape: walking all objects
+    // and components each frame would cost with everything in the scene.
+    private readonly List<Canvas> _allCanvases = new();
+    private GameHost? _treeHost;
+    private int _treeVersion = -1;
     private int _seq;
 
     public UiCollector() => _byDrawOrder = CompareCanvases;
 
     public List<UiLayer> Collect(GameHost host)
     {
-        _order.Clear();
-        _seq = 0;
-        var objects = host.objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsAlive && o.transform.parent is null) Number(o.transform);
-        }
+        if (host != _treeHost || host.HierarchyVersion != _treeVersion) NumberCanvases(host);
 
         _canvases.Clear();
-        var components = host.components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Canvas c && c.IsAlive && c.isActiveAndEnabled && c.isLayer && c.transform is RectTransform)
+        foreach (var c in _allCanvases)
+            if (c.IsAlive && c.isActiveAndEnabled && c.isLayer && c.transform is RectTransform)
                 _canvases.Add(c);
         _canvases.Sort(_byDrawOrder);
 
@@ -149,9 +146,28 @@ public sealed class UiCollector
         return byOrder != 0 ? byOrder : _order.GetValueOrDefault(a).CompareTo(_order.GetValueOrDefault(b));
     }
 
+    private void NumberCanvases(GameHost host)
+    {
+        _treeHost = host;
+        _treeVersion = host.HierarchyVersion;
+        _order.Clear();
+        _allCanvases.Clear();
+        _seq = 0;
+        var objects = host.objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsAlive && o.transform.parent is null) Number(o.transform);
+        }
+    }
+
     private void Number(Transform t)
     {
-        if (t.gameObject.GetComponent<Canvas>() is Canvas c) _order[c] = _seq++;
+        if (t.gameObject.GetComponent<Canvas>() is Canvas c)
+        {
+            _order[c] = _seq++;
+            _allCanvases.Add(c);
+        }
         var children = t.children;
         for (var i = 0; i < children.Count; i++) Number(children[i]);
     }

@@ -56,6 +56,34 @@ public class PointerEventTests
         Assert.Equal("Later", EventSystem.Of(host).RaycastTop(Middle)?.name);
     }
 
+    [Fact]
+    public void Canvases_of_one_sorting_order_follow_the_tree_as_it_changes()
+    {
+        var (_, input, main) = Scene();
+        var holder = Ui.Rect(main.transform, "Holder");
+        var clicks = new List<string>();
+        Canvas Layer(string name)
+        {
+            var c = Ui.Rect(holder, name).gameObject.AddComponent<Canvas>();
+            c.overrideSorting = true;
+            c.sortingOrder = 3;
+            Ui.Button(c.transform, name + "Button", name, () => clicks.Add(name));
+            return c;
+        }
+
+        var a = Layer("A");
+        Layer("B");
+        input.Tap(Middle);
+        a.transform.SetAsLastSibling();
+        input.Tap(Middle);
+        var c = Layer("C");
+        input.Tap(Middle);
+        EngineObject.Destroy(c.gameObject);
+        input.Frame();
+        input.Tap(Middle);
+        Assert.Equal(new[] { "B", "A", "C", "A" }, clicks);
+    }
+
     public enum Blocker { RaycastOff, GroupAlphaZero, GroupNotBlocking, Inactive, ParkedY, ParkedX, DisabledImage, TransparentImage, GroupAlphaHalf }
 
     [Theory]
