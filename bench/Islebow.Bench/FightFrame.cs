@@ -59,10 +59,13 @@ public class FightFrame
         var engaged = host.FindObjectsOfType<EnemyController>().Count(e => e.aggro);
         var arrows = host.FindObjectsOfType<ArrowFly>().Count;
         Console.WriteLine($"// fight bench: {_enemies.Count} spawned, {engaged} engaged, {arrows} arrows in flight, {host.Objects.Count} objects");
+        if (_hero.isDead) throw new InvalidOperationException("the hero died while the fight was set up");
     }
 
     private void KeepEveryoneAlive()
     {
+        // the base too: every stats refresh (the buffs' saver makes one every few seconds) recomputes the maximum from it
+        _hero.baseHp = Tough;
         _hero.maxHp = Tough;
         _hero.currentHp = Tough;
         foreach (var e in _enemies)
