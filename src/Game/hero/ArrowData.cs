@@ -107,9 +107,8 @@ public sealed class ArrowData
 
     private static Vector3 Size(JsonElement obj, string name, string where)
     {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3 || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number || x.GetSingle() <= 0f))
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z], each more than 0");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+        const string Form = "[x, y, z], each more than 0";
+        var v = DataFile.Vector3(obj, name, File, where, Form);
+        return v.X > 0f && v.Y > 0f && v.Z > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "expected " + Form);
     }
 }

@@ -102,7 +102,7 @@ public sealed class GatheringData
                 charge = PositiveInt(s, "charge", file, w),
                 small = DataFile.OptBool(s, "small", file, w, false),
                 skipSave = DataFile.OptBool(s, "skipSave", file, w, false),
-                popravka = LayoutJson.Vec3(s, "popravka", file, w),
+                popravka = DataFile.Vector3(s, "popravka", file, w),
                 reach = LayoutJson.Positive(s, "reach", file, w),
             };
             if (!(kind.resNum.X >= 0f && kind.resNum.Y >= kind.resNum.X))

@@ -115,32 +115,17 @@ internal static class LayoutJson
         return new PropPart
         {
             shape = Shape(p, "shape", file, where),
-            at = Vec3(p, "at", file, where),
-            scale = Vec3(p, "scale", file, where),
-            rot = p.TryGetProperty("rot", out _) ? Vec3(p, "rot", file, where) : Vector3.Zero,
+            at = DataFile.Vector3(p, "at", file, where),
+            scale = DataFile.Vector3(p, "scale", file, where),
+            rot = DataFile.OptVector3(p, "rot", file, where, Vector3.Zero),
             color = DataFile.ColorOf(p, "color", file, where),
         };
     }
 
-    public static Vector3 Vec3(JsonElement obj, string name, string file, string where)
-    {
-        var v = Numbers(obj, name, file, where, 3);
-        return new Vector3(v[0], v[1], v[2]);
-    }
-
     /// <summary>A ground point or extent written [x, z].</summary>
-    public static Vector2 Vec2(JsonElement obj, string name, string file, string where)
-    {
-        var v = Numbers(obj, name, file, where, 2);
-        return new Vector2(v[0], v[1]);
-    }
+    public static Vector2 Vec2(JsonElement obj, string name, string file, string where) => DataFile.Vector2(obj, name, file, where, "[x, z]");
 
-    public static Vector2 Vec2(JsonElement item, string file, string where)
-    {
-        if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 2 || !AllNumbers(item))
-            throw new DataFileException(file, where, "expected [x, z]");
-        return new Vector2(item[0].GetSingle(), item[1].GetSingle());
-    }
+    public static Vector2 Vec2(JsonElement item, string file, string where) => DataFile.Vector2Item(item, file, where, "[x, z]");
 
     public static float Positive(JsonElement obj, string name, string file, string where)
     {
@@ -168,22 +153,5 @@ internal static class LayoutJson
             i++;
         }
         return list;
-    }
-
-    private static float[] Numbers(JsonElement obj, string name, string file, string where, int count)
-    {
-        var v = DataFile.Member(obj, name, file, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != count || !AllNumbers(v))
-            throw new DataFileException(file, DataFile.Join(where, name), count == 3 ? "expected [x, y, z]" : "expected [x, z]");
-        var result = new float[count];
-        for (var i = 0; i < count; i++) result[i] = v[i].GetSingle();
-        return result;
-    }
-
-    private static bool AllNumbers(JsonElement array)
-    {
-        foreach (var e in array.EnumerateArray())
-            if (e.ValueKind != JsonValueKind.Number || !float.IsFinite(e.GetSingle())) return false;
-        return true;
     }
 }
