@@ -94,6 +94,14 @@ public static class DataFile
         return Color.TryParseHex(text, out var c) ? c : throw new DataFileException(file, Join(where, name), $"expected a colour like #rrggbb, got \"{text}\"");
     }
 
+    /// <summary>A misspelt member would otherwise be ignored and its default used silently.</summary>
+    public static void OnlyFields(JsonElement obj, string file, string where, params string[] allowed)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where.Length == 0 ? "(file)" : where, "expected an object");
+        foreach (var p in obj.EnumerateObject())
+            if (System.Array.IndexOf(allowed, p.Name) < 0) throw new DataFileException(file, Join(where, p.Name), "unknown field");
+    }
+
     // Vectors are written as lists of numbers; `form` names the parts for the message, e.g. "[x, z]" for a ground point.
     public static Vector2 Vector2(JsonElement obj, string name, string file, string where = "", string form = "[x, y]")
     {

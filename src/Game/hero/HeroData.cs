@@ -147,10 +147,6 @@ public sealed class HeroData
         return terms;
     }
 
-
-
-
-
     private static Friction FrictionOf(JsonElement ctl, string name)
     {
         var f = DataFile.Member(ctl, name, File, "controller");

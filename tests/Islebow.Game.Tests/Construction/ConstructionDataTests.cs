@@ -34,5 +34,4 @@ public sealed class ConstructionDataTests
         var pictures = new PictureLibrary();
         Assert.All(data.Cards, c => Assert.True(pictures.Has(c.picture), c.picture));
     }
-
 }

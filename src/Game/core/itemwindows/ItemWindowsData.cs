@@ -92,7 +92,6 @@ public sealed class ItemWindowsData
         return data;
     }
 
-
     private static int Count(JsonElement obj, string name)
     {
         var v = DataFile.Int(obj, name, File, "cells");

@@ -61,5 +61,4 @@ public sealed record WidgetsData
         if (data.stripCards < 0) throw new DataFileException(File, "buildStrip.cards", "must not be negative");
         return data;
     }
-
 }

@@ -41,9 +41,7 @@ public sealed class BuffsData
         var presets = new List<BuffPreset>();
         foreach (var (item, where) in DataFile.Array(root, "presets", File))
         {
-            if (item.ValueKind != JsonValueKind.Object) throw new DataFileException(File, where, "expected an object");
-            foreach (var p in item.EnumerateObject())
-                if (System.Array.IndexOf(PresetFields, p.Name) < 0) throw new DataFileException(File, DataFile.Join(where, p.Name), "unknown field");
+            DataFile.OnlyFields(item, File, where, PresetFields);
             var name = DataFile.NonEmptyString(item, "buffName", File, where);
             if (presets.Exists(x => x.buffName == name)) throw new DataFileException(File, DataFile.Join(where, "buffName"), $"\"{name}\" is given twice");
             presets.Add(new BuffPreset

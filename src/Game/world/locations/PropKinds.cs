@@ -51,11 +51,11 @@ public static class PropKinds
     public static Dictionary<string, PropKind> Read()
     {
         var root = DataFile.Read(File);
-        LayoutJson.OnlyFields(root, File, "", ["props"]);
+        DataFile.OnlyFields(root, File, "", ["props"]);
         var result = new Dictionary<string, PropKind>(StringComparer.Ordinal);
         foreach (var (k, where) in DataFile.Array(root, "props", File))
         {
-            LayoutJson.OnlyFields(k, File, where, KindFields);
+            DataFile.OnlyFields(k, File, where, KindFields);
             var kind = new PropKind { name = DataFile.String(k, "name", File, where) };
             foreach (var (p, pw) in DataFile.Array(k, "parts", File, where))
             {
@@ -65,7 +65,7 @@ public static class PropKinds
             if (k.TryGetProperty("footprint", out var f))
             {
                 var fw = DataFile.Join(where, "footprint");
-                LayoutJson.OnlyFields(f, File, fw, FootFields);
+                DataFile.OnlyFields(f, File, fw, FootFields);
                 kind.solid = true;
                 var shape = DataFile.String(f, "shape", File, fw);
                 if (shape == nameof(NavShape.Circle))
@@ -91,13 +91,6 @@ public static class PropKinds
 /// <summary>Strict readers shared by the layout files.</summary>
 internal static class LayoutJson
 {
-    public static void OnlyFields(JsonElement obj, string file, string where, string[] allowed)
-    {
-        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where.Length == 0 ? "(root)" : where, "expected an object");
-        foreach (var p in obj.EnumerateObject())
-            if (Array.IndexOf(allowed, p.Name) < 0) throw new DataFileException(file, DataFile.Join(where, p.Name), "unknown field");
-    }
-
     public static PrimitiveType Shape(JsonElement obj, string name, string file, string where)
     {
         var text = DataFile.String(obj, name, file, where);
@@ -111,7 +104,7 @@ internal static class LayoutJson
     /// <summary>One primitive of a composed prop: shape, place, size, optional turn and colour.</summary>
     public static PropPart Part(JsonElement p, string file, string where)
     {
-        OnlyFields(p, file, where, PartFields);
+        DataFile.OnlyFields(p, file, where, PartFields);
         return new PropPart
         {
             shape = Shape(p, "shape", file, where),

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Islebow.Engine.Tests.Assets;
 
-public sealed class DataFileVectorTests
+public sealed class DataFileReaderTests
 {
     private static JsonElement Json(string text) => JsonDocument.Parse(text).RootElement.Clone();
 
@@ -37,5 +37,18 @@ public sealed class DataFileVectorTests
         var o = Json("""{ "at": [1, 2], "item": [1] }""");
         Assert.Equal("f.json: at: expected [x, y, z]", Assert.Throws<DataFileException>(() => DataFile.Vector3(o, "at", "f.json")).Message);
         Assert.Equal("f.json: list[0]: expected [x, z]", Assert.Throws<DataFileException>(() => DataFile.Vector2Item(o.GetProperty("item"), "f.json", "list[0]", "[x, z]")).Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "a": 1, "b": 2 }""", "", null)]
+    [InlineData("""{ "a": 1, "c": 2 }""", "", "f.json: c: unknown field")]
+    [InlineData("""{ "a": 1, "c": 2 }""", "row[0]", "f.json: row[0].c: unknown field")]
+    [InlineData("[1]", "", "f.json: (file): expected an object")]
+    [InlineData("[1]", "row[0]", "f.json: row[0]: expected an object")]
+    public void Only_the_known_fields_may_stand_in_an_object(string json, string where, string? message)
+    {
+        var e = Record.Exception(() => DataFile.OnlyFields(Json(json), "f.json", where, "a", "b"));
+        Assert.Equal(message, e?.Message);
+        if (e is not null) Assert.IsType<DataFileException>(e);
     }
 }
