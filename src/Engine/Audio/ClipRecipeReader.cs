@@ -23,7 +23,7 @@ public static class ClipRecipeReader
 
     public static ClipRecipe Parse(JsonElement root, string name, string file)
     {
-        Known(root, ClipFields, file, "");
+        DataFile.OnlyFields(root, file, "", ClipFields);
         var voices = root.TryGetProperty("voices", out _) ? DataFile.Array(root, "voices", file).Select(v => ReadVoice(v.Item, file, v.Where)).ToList() : new List<VoiceRecipe>();
         var tracks = root.TryGetProperty("tracks", out _) ? DataFile.Array(root, "tracks", file).Select(t => ReadTrack(t.Item, file, t.Where)).ToList() : new List<TrackRecipe>();
         if (voices.Count == 0 && tracks.Count == 0) throw new DataFileException(file, "voices", "a clip needs at least one voice or track");
@@ -47,7 +47,7 @@ public static class ClipRecipeReader
 
     private static VoiceRecipe ReadVoice(JsonElement v, string file, string where)
     {
-        Known(v, VoiceFields, file, where);
+        DataFile.OnlyFields(v, file, where, VoiceFields);
         var tone = ReadTone(v, file, where);
         var freqMin = tone.Wave == Waveform.Noise ? 0f : 1f;
         return new VoiceRecipe
@@ -67,7 +67,7 @@ public static class ClipRecipeReader
 
     private static TrackRecipe ReadTrack(JsonElement t, string file, string where)
     {
-        Known(t, TrackFields, file, where);
+        DataFile.OnlyFields(t, file, where, TrackFields);
         var text = DataFile.String(t, "notes", file, where);
         List<TrackNote> notes;
         try { notes = NoteText.Parse(text); }
@@ -119,15 +119,6 @@ public static class ClipRecipeReader
             if (string.Equals(w.ToString(), text, StringComparison.OrdinalIgnoreCase)) { wave = w; return true; }
         wave = default;
         return false;
-    }
-
-    /// <summary>A misspelt field would otherwise be ignored silently and the sound would quietly change.</summary>
-    private static void Known(JsonElement o, string[] allowed, string file, string where)
-    {
-        if (o.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where.Length == 0 ? "(file)" : where, "expected an object");
-        foreach (var p in o.EnumerateObject())
-            if (System.Array.IndexOf(allowed, p.Name) < 0)
-                throw new DataFileException(file, DataFile.Join(where, p.Name), "unknown field");
     }
 
     private static float Range(JsonElement o, string name, string file, string where, float min, float max)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Islebow.Engine;
@@ -91,6 +92,45 @@ public static class DataFile
     {
         var text = String(obj, name, file, where);
         return Color.TryParseHex(text, out var c) ? c : throw new DataFileException(file, Join(where, name), $"expected a colour like #rrggbb, got \"{text}\"");
+    }
+
+    /// <summary>A misspelt member would otherwise be ignored and its default used silently.</summary>
+    public static void OnlyFields(JsonElement obj, string file, string where, params string[] allowed)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where.Length == 0 ? "(file)" : where, "expected an object");
+        foreach (var p in obj.EnumerateObject())
+            if (System.Array.IndexOf(allowed, p.Name) < 0) throw new DataFileException(file, Join(where, p.Name), "unknown field");
+    }
+
+    // Vectors are written as lists of numbers; `form` names the parts for the message, e.g. "[x, z]" for a ground point.
+    public static Vector2 Vector2(JsonElement obj, string name, string file, string where = "", string form = "[x, y]")
+    {
+        var v = Numbers(Member(obj, name, file, where), 2, file, Join(where, name), form);
+        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
+    }
+
+    public static Vector3 Vector3(JsonElement obj, string name, string file, string where = "", string form = "[x, y, z]")
+    {
+        var v = Numbers(Member(obj, name, file, where), 3, file, Join(where, name), form);
+        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+    }
+
+    public static Vector3 OptVector3(JsonElement obj, string name, string file, string where, Vector3 fallback) =>
+        obj.TryGetProperty(name, out _) ? Vector3(obj, name, file, where) : fallback;
+
+    /// <summary>A vector standing as an item of a list, where the item's own path names it.</summary>
+    public static Vector2 Vector2Item(JsonElement item, string file, string where, string form = "[x, y]")
+    {
+        var v = Numbers(item, 2, file, where, form);
+        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
+    }
+
+    private static JsonElement Numbers(JsonElement v, int count, string file, string field, string form)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != count) throw new DataFileException(file, field, "expected " + form);
+        foreach (var e in v.EnumerateArray())
+            if (e.ValueKind != JsonValueKind.Number || !float.IsFinite(e.GetSingle())) throw new DataFileException(file, field, "expected " + form);
+        return v;
     }
 
     public static IEnumerable<(JsonElement Item, string Where)> Array(JsonElement obj, string name, string file, string where = "")

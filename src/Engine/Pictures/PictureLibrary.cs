@@ -75,9 +75,7 @@ public sealed class PictureLibrary
 
     private static PictureDescription ReadPicture(JsonElement item, string file, string where)
     {
-        if (item.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where, "expected an object");
-        foreach (var p in item.EnumerateObject())
-            if (System.Array.IndexOf(Fields, p.Name) < 0) throw new DataFileException(file, DataFile.Join(where, p.Name), "unknown field");
+        DataFile.OnlyFields(item, file, where, Fields);
 
         var name = DataFile.String(item, "name", file, where);
         if (name.Trim().Length == 0) throw new DataFileException(file, DataFile.Join(where, "name"), "a picture needs a name");

@@ -42,11 +42,11 @@ public sealed class ArrowData
 
     public static ArrowData Parse(JsonElement root)
     {
-        Only(root, "", "arrow", "ricochet", "hitFx", "critTrail", "fireTrail", "hitClip");
+        DataFile.OnlyFields(root, File, "", "arrow", "ricochet", "hitFx", "critTrail", "fireTrail", "hitClip");
         var arrow = DataFile.Member(root, "arrow", File, "");
-        Only(arrow, "arrow", "mass", "drag", "knockback", "colliderSize", "model");
+        DataFile.OnlyFields(arrow, File, "arrow", "mass", "drag", "knockback", "colliderSize", "model");
         var ricochet = DataFile.Member(root, "ricochet", File, "");
-        Only(ricochet, "ricochet", "speed");
+        DataFile.OnlyFields(ricochet, File, "ricochet", "speed");
         var data = new ArrowData
         {
             mass = DataFile.PositiveFloat(arrow, "mass", File, "arrow"),
@@ -66,7 +66,7 @@ public sealed class ArrowData
     private static Effect Burst(JsonElement root, string name)
     {
         var e = DataFile.Member(root, name, File, "");
-        Only(e, name, "burst", "lifetime", "speed", "size", "color", "endColor");
+        DataFile.OnlyFields(e, File, name, "burst", "lifetime", "speed", "size", "color", "endColor");
         var burst = DataFile.Int(e, "burst", File, name);
         if (burst <= 0) throw new DataFileException(File, DataFile.Join(name, "burst"), "must be more than 0");
         return new Effect
@@ -83,7 +83,7 @@ public sealed class ArrowData
     private static Effect Trail(JsonElement root, string name)
     {
         var e = DataFile.Member(root, name, File, "");
-        Only(e, name, "rate", "lifetime", "size", "color", "endColor");
+        DataFile.OnlyFields(e, File, name, "rate", "lifetime", "size", "color", "endColor");
         return new Effect
         {
             rate = DataFile.PositiveFloat(e, "rate", File, name),
@@ -94,22 +94,10 @@ public sealed class ArrowData
         };
     }
 
-    // A misspelt member would otherwise be ignored and its default used silently.
-    private static void Only(JsonElement obj, string where, params string[] known)
-    {
-        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(File, where.Length == 0 ? "(file)" : where, "expected an object");
-        foreach (var p in obj.EnumerateObject())
-            if (System.Array.IndexOf(known, p.Name) < 0) throw new DataFileException(File, DataFile.Join(where, p.Name), "unknown field");
-    }
-
-
-
-
     private static Vector3 Size(JsonElement obj, string name, string where)
     {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3 || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number || x.GetSingle() <= 0f))
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z], each more than 0");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+        const string Form = "[x, y, z], each more than 0";
+        var v = DataFile.Vector3(obj, name, File, where, Form);
+        return v.X > 0f && v.Y > 0f && v.Z > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "expected " + Form);
     }
 }

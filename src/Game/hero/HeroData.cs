@@ -90,8 +90,8 @@ public sealed class HeroData
             perkDetails = Terms(root, "perkDetails", ProcDetailsVidget.MinTerms),
             arenaBaseDamage = DataFile.NonNegativeInt(arena, "baseDamage", File, "arena"),
             arenaBaseAttackSpeed = DataFile.PositiveFloat(arena, "baseAttackSpeed", File, "arena"),
-            bowButtonShown = Point(bow, "shown", "bowButton"),
-            bowButtonParked = Point(bow, "parked", "bowButton"),
+            bowButtonShown = DataFile.Vector2(bow, "shown", File, "bowButton"),
+            bowButtonParked = DataFile.Vector2(bow, "parked", File, "bowButton"),
             controller = new ControllerData
             {
                 moveSpeedArmed = DataFile.PositiveFloat(ctl, "moveSpeedArmed", File, "controller"),
@@ -108,11 +108,11 @@ public sealed class HeroData
                 bigFriction = FrictionOf(ctl, "bigFriction"),
                 capsuleRadius = DataFile.PositiveFloat(capsule, "radius", File, "controller.capsule"),
                 capsuleHeight = DataFile.PositiveFloat(capsule, "height", File, "controller.capsule"),
-                arrowSource = Point3(ctl, "arrowSource", "controller"),
+                arrowSource = DataFile.Vector3(ctl, "arrowSource", File, "controller"),
             },
             camera = new CameraData
             {
-                offset = Point3(cam, "offset", "camera"),
+                offset = DataFile.Vector3(cam, "offset", File, "camera"),
                 lookHeight = DataFile.Float(cam, "lookHeight", File, "camera"),
                 rigDamping = Fraction(cam, "rigDamping", "camera"),
                 leanDamping = Fraction(cam, "leanDamping", "camera"),
@@ -147,10 +147,6 @@ public sealed class HeroData
         return terms;
     }
 
-
-
-
-
     private static Friction FrictionOf(JsonElement ctl, string name)
     {
         var f = DataFile.Member(ctl, name, File, "controller");
@@ -162,23 +158,5 @@ public sealed class HeroData
     {
         var v = DataFile.Float(obj, name, File, where);
         return v is > 0f and <= 1f ? v : throw new DataFileException(File, DataFile.Join(where, name), "must be more than 0 and at most 1");
-    }
-
-    private static Vector3 Point3(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number || v[2].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z]");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
-    }
-
-    private static Vector2 Point(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y]");
-        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
     }
 }

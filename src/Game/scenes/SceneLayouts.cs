@@ -53,8 +53,8 @@ public static class SceneLayouts
                 props.Add(new PropLayout
                 {
                     shape = shape,
-                    at = Vec(p, "at", pw),
-                    scale = Vec(p, "scale", pw),
+                    at = DataFile.Vector3(p, "at", File, pw),
+                    scale = DataFile.Vector3(p, "scale", File, pw),
                     color = DataFile.ColorOf(p, "color", File, pw),
                 });
             }
@@ -62,13 +62,5 @@ public static class SceneLayouts
             if (!result.TryAdd(layout.name, layout)) throw new DataFileException(File, where + ".name", $"\"{layout.name}\" appears twice");
         }
         return result;
-    }
-
-    private static Vector3 Vec(System.Text.Json.JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != System.Text.Json.JsonValueKind.Array || v.GetArrayLength() != 3)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z]");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
     }
 }

@@ -44,13 +44,13 @@ public sealed class LootData
     {
         const string f = File;
         var root = DataFile.Read(f);
-        LayoutJson.OnlyFields(root, f, "", ["lootChances", "presets", "presets2", "presets3", "bossLoot", "abilitiesLoot", "gems",
+        DataFile.OnlyFields(root, f, "", ["lootChances", "presets", "presets2", "presets3", "bossLoot", "abilitiesLoot", "gems",
             "meatAndStuff", "candle", "snakeSkin", "deadEssence", "lootpack", "shipwreck", "lootController"]);
 
         var rows = new List<DropChances>();
         foreach (var (row, w) in DataFile.Array(root, "lootChances", f))
         {
-            LayoutJson.OnlyFields(row, f, w, ["enemyName", "name1", "chance1", "name2", "chance2", "name3", "chance3"]);
+            DataFile.OnlyFields(row, f, w, ["enemyName", "name1", "chance1", "name2", "chance2", "name3", "chance3"]);
             var drop = new DropChances
             {
                 enemyName = DataFile.String(row, "enemyName", f, w),
@@ -69,20 +69,20 @@ public sealed class LootData
         }
 
         var pack = DataFile.Member(root, "lootpack", f, "");
-        LayoutJson.OnlyFields(pack, f, "lootpack", ["model", "triggerRadius"]);
+        DataFile.OnlyFields(pack, f, "lootpack", ["model", "triggerRadius"]);
         var ship = DataFile.Member(root, "shipwreck", f, "");
-        LayoutJson.OnlyFields(ship, f, "shipwreck", ["model", "presets", "chests"]);
+        DataFile.OnlyFields(ship, f, "shipwreck", ["model", "presets", "chests"]);
         var chests = new List<ChestSpot>();
         foreach (var (c, w) in DataFile.Array(ship, "chests", f, "shipwreck"))
         {
-            LayoutJson.OnlyFields(c, f, w, ["at", "yaw"]);
+            DataFile.OnlyFields(c, f, w, ["at", "yaw"]);
             chests.Add(new ChestSpot(LayoutJson.Vec2(c, "at", f, w), DataFile.OptFloat(c, "yaw", f, w, 0f)));
         }
         if (chests.Count != ShipwreckChestCount)
             throw new DataFileException(f, "shipwreck.chests", $"expected {ShipwreckChestCount} chests, got {chests.Count}");
 
         var panel = DataFile.Member(root, "lootController", f, "");
-        LayoutJson.OnlyFields(panel, f, "lootController", ["foods", "heal"]);
+        DataFile.OnlyFields(panel, f, "lootController", ["foods", "heal"]);
         var foods = Strings(panel, "foods", "lootController");
         var heal = new List<int>();
         foreach (var (h, w) in DataFile.Array(panel, "heal", f, "lootController"))

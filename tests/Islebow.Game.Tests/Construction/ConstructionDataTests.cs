@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Islebow.Engine;
 
 namespace Islebow.Game.Tests.Construction;
@@ -19,11 +17,10 @@ public sealed class ConstructionDataTests
     [MemberData(nameof(Breakages))]
     public void A_broken_construction_file_names_the_field(string change, string field)
     {
-        var root = JsonNode.Parse(File.ReadAllText(DataFile.PathOf(ConstructionData.File)))!;
-        var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
-        Set(root, path, value);
+        var (path, value) = BrokenData.Split(change);
+        var root = BrokenData.Changed(ConstructionData.File, path, value);
 
-        var e = Assert.Throws<DataFileException>(() => ConstructionData.Parse(JsonDocument.Parse(root.ToJsonString()).RootElement, ItemPresets.Shared));
+        var e = Assert.Throws<DataFileException>(() => ConstructionData.Parse(root, ItemPresets.Shared));
         Assert.Contains(ConstructionData.File, e.Message);
         Assert.Contains(field, e.Message);
     }
@@ -36,24 +33,5 @@ public sealed class ConstructionDataTests
         Assert.Equal(BuildingNames.All.Except(BuildingNames.AlwaysFinished).OrderBy(n => n), data.Cards.Select(c => c.name).OrderBy(n => n));
         var pictures = new PictureLibrary();
         Assert.All(data.Cards, c => Assert.True(pictures.Has(c.picture), c.picture));
-    }
-
-    private static void Set(JsonNode root, string path, string value)
-    {
-        JsonNode node = root;
-        var parts = path.Split('.');
-        for (var i = 0; i < parts.Length; i++)
-        {
-            var part = parts[i];
-            var bracket = part.IndexOf('[');
-            var name = bracket < 0 ? part : part[..bracket];
-            if (i == parts.Length - 1 && bracket < 0)
-            {
-                node[name] = value;
-                return;
-            }
-            node = node[name]!;
-            if (bracket >= 0) node = node[int.Parse(part[(bracket + 1)..^1])]!;
-        }
     }
 }

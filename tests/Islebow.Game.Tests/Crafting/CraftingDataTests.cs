@@ -7,13 +7,6 @@ public class CraftingDataTests
 {
     private static JsonElement Shipped() => JsonDocument.Parse(File.ReadAllText(DataFile.PathOf(CraftingData.File))).RootElement;
 
-    private static JsonElement Changed(Action<System.Text.Json.Nodes.JsonNode> change)
-    {
-        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(DataFile.PathOf(CraftingData.File)))!;
-        change(node);
-        return JsonDocument.Parse(node.ToJsonString()).RootElement;
-    }
-
     [Fact]
     public void The_shipped_recipes_name_catalogue_items_and_give_the_workbench_its_twelve_cards()
     {
@@ -28,7 +21,7 @@ public class CraftingDataTests
     [InlineData("resources", "[]", "cards.Workbench[0].resources")]
     public void A_broken_card_names_its_field(string field, string value, string where)
     {
-        var root = Changed(n => n["cards"]!["Workbench"]![0]![field] = System.Text.Json.Nodes.JsonNode.Parse(value.StartsWith('[') || char.IsDigit(value[0]) ? value : $"\"{value}\""));
+        var root = BrokenData.Changed(CraftingData.File, n => n["cards"]!["Workbench"]![0]![field] = System.Text.Json.Nodes.JsonNode.Parse(value.StartsWith('[') || char.IsDigit(value[0]) ? value : $"\"{value}\""));
         var e = Assert.Throws<DataFileException>(() => CraftingData.Parse(root, ItemPresets.Shared));
         Assert.Contains(where, e.Message);
         Assert.Contains(CraftingData.File, e.Message);

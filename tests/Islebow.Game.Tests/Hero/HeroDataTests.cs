@@ -4,28 +4,14 @@ namespace Islebow.Game.Tests.Hero;
 
 public sealed class HeroDataTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
-    private readonly string _shipped = File.ReadAllText(DataFile.PathOf(HeroData.File));
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-hero-").FullName;
+    private readonly BrokenData _data = new("hero");
 
-    public HeroDataTests() => DataFile.Root = _dir;
-
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    private void Write(string from, string to)
-    {
-        Assert.Contains(from, _shipped);
-        File.WriteAllText(Path.Combine(_dir, HeroData.File), _shipped.Replace(from, to));
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void The_shipped_controller_pulls_down_and_keeps_the_frictions_apart()
     {
-        DataFile.Root = _oldRoot;
+        _data.UseShipped();
         var c = HeroData.Shared.controller;
         Assert.True(c.extraGravity <= 0f);
         Assert.True(c.zeroFriction.dynamic < c.bigFriction.dynamic);
@@ -40,7 +26,7 @@ public sealed class HeroDataTests : IDisposable
     [InlineData("\"radius\": 0.3", "\"radius\": \"wide\"", "hero.json: controller.capsule.radius: ")]
     public void A_broken_value_names_its_field(string from, string to, string message)
     {
-        Write(from, to);
+        _data.WriteReplaced(HeroData.File, from, to);
         var e = Assert.Throws<DataFileException>(HeroData.Load);
         Assert.StartsWith(message, e.Message);
     }

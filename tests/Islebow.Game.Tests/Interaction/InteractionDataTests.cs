@@ -4,22 +4,14 @@ namespace Islebow.Game.Tests.Interaction;
 
 public sealed class InteractionDataTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
-    private readonly string _shipped = File.ReadAllText(DataFile.PathOf(InteractionData.File));
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-interaction-").FullName;
+    private readonly BrokenData _data = new("interaction");
 
-    public InteractionDataTests() => DataFile.Root = _dir;
-
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void Every_location_pad_and_home_carry_a_portal()
     {
-        DataFile.Root = _oldRoot;
+        _data.UseShipped();
         var data = InteractionData.Shared;
         Assert.Contains(data.portals, p => p.scene == SceneName.Home && !p.special);
         Assert.Contains(data.portals, p => p.special);
@@ -34,8 +26,7 @@ public sealed class InteractionDataTests : IDisposable
     [InlineData("\"at\": [-430, 360]", "\"at\": [-430]", "interaction.json: interactButton.at: ")]
     public void A_broken_value_names_its_field(string from, string to, string message)
     {
-        Assert.Contains(from, _shipped);
-        File.WriteAllText(Path.Combine(_dir, InteractionData.File), _shipped.Replace(from, to));
+        _data.WriteReplaced(InteractionData.File, from, to);
         var e = Assert.Throws<DataFileException>(InteractionData.Load);
         Assert.StartsWith(message, e.Message);
     }

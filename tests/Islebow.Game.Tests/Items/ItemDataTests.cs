@@ -130,21 +130,14 @@ public sealed class ShippedItemDataTests
 
 public sealed class ItemDataFaultTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-items-").FullName;
+    private readonly BrokenData _data = new("items");
 
-    public ItemDataFaultTests() => DataFile.Root = _dir;
-
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
 
     private void Write(string pictures, string items)
     {
-        File.WriteAllText(Path.Combine(_dir, ItemPresets.PicturesFile), pictures);
-        File.WriteAllText(Path.Combine(_dir, ItemPresets.ItemsFile), items);
+        _data.Write(ItemPresets.PicturesFile, pictures);
+        _data.Write(ItemPresets.ItemsFile, items);
     }
 
     private const string TwoPictures = """{"pictures": ["Wood", "Stone"]}""";

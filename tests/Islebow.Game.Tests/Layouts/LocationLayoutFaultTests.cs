@@ -4,21 +4,11 @@ namespace Islebow.Game.Tests.Layouts;
 
 public sealed class LocationLayoutFaultTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-layouts-").FullName;
+    private readonly BrokenData _data = new("layouts");
 
-    public LocationLayoutFaultTests()
-    {
-        DataFile.Root = _dir;
-        Directory.CreateDirectory(Path.Combine(_dir, LocationLayouts.Folder));
-        File.WriteAllText(Path.Combine(_dir, PropKinds.File), Props);
-    }
+    public LocationLayoutFaultTests() => _data.Write(PropKinds.File, Props);
 
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
 
     private const string Props = """
         { "props": [
@@ -37,7 +27,7 @@ public sealed class LocationLayoutFaultTests : IDisposable
 
     private LocationLayout Read(string text)
     {
-        File.WriteAllText(Path.Combine(_dir, LocationLayouts.FileOf(SceneName.Darkwood)), text);
+        _data.Write(LocationLayouts.FileOf(SceneName.Darkwood), text);
         return LocationLayouts.Read(SceneName.Darkwood, PropKinds.Read());
     }
 
@@ -81,7 +71,7 @@ public sealed class LocationLayoutFaultTests : IDisposable
     [Fact]
     public void A_broken_prop_kind_names_its_file_and_field()
     {
-        File.WriteAllText(Path.Combine(_dir, PropKinds.File), """{ "props": [ { "name": "rock", "footprint": { "shape": "Square" }, "height": 1, "parts": [ { "shape": "Sphere", "at": [0, 0, 0], "scale": [1, 1, 1], "color": "#777777" } ] } ] }""");
+        _data.Write(PropKinds.File, """{ "props": [ { "name": "rock", "footprint": { "shape": "Square" }, "height": 1, "parts": [ { "shape": "Sphere", "at": [0, 0, 0], "scale": [1, 1, 1], "color": "#777777" } ] } ] }""");
         var e = Assert.Throws<DataFileException>(() => PropKinds.Read());
         Assert.StartsWith("locations/props.json: props[0].footprint.shape: ", e.Message);
     }

@@ -5,35 +5,23 @@ namespace Islebow.Game.Tests.Loot;
 /// <summary>The shipped loot data reads, and a broken copy names its file and field.</summary>
 public sealed class LootDataTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-loot-").FullName;
-    private readonly string _shipped;
+    private readonly BrokenData _data;
 
     public LootDataTests()
     {
         // the catalogue and models the loot names are read from the shipped folder before the root moves
         _ = ItemPresets.Shared;
         _ = Models.All;
-        _shipped = File.ReadAllText(DataFile.PathOf(LootData.File));
-        DataFile.Root = _dir;
+        _data = new BrokenData("loot");
     }
 
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    private LootData Read(string text)
-    {
-        File.WriteAllText(Path.Combine(_dir, LootData.File), text);
-        return LootData.Load();
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void The_shipped_data_reads_with_every_array_at_its_addressed_length()
     {
-        var data = Read(_shipped);
+        _data.Write(LootData.File, _data.Shipped(LootData.File));
+        var data = LootData.Load();
 
         Assert.Equal(LootData.BossLootCount, data.bossLoot.Count);
         Assert.Equal(LootData.AbilitiesLootCount, data.abilitiesLoot.Count);
@@ -58,8 +46,8 @@ public sealed class LootDataTests : IDisposable
     [InlineData("\"gems\"", "\"gemz\"", "loot.json: gemz: unknown field")]
     public void A_broken_file_names_the_file_and_field(string find, string replace, string message)
     {
-        Assert.Contains(find, _shipped);
-        var e = Assert.Throws<DataFileException>(() => Read(_shipped.Replace(find, replace)));
+        _data.WriteReplaced(LootData.File, find, replace);
+        var e = Assert.Throws<DataFileException>(LootData.Load);
         Assert.StartsWith(message, e.Message);
     }
 }

@@ -5,34 +5,22 @@ namespace Islebow.Game.Tests.Quests;
 /// <summary>The shipped quest line reads and names only what exists; a broken copy stops the start naming its file and field.</summary>
 public sealed class QuestDataTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-quests-").FullName;
-    private readonly string _shipped;
+    private readonly BrokenData _data;
 
     public QuestDataTests()
     {
         // what the line names is read from the shipped folder before the root moves
         _ = ItemPresets.Shared;
         _ = GatheringData.Shared;
-        _shipped = File.ReadAllText(DataFile.PathOf(QuestData.File));
+        _data = new BrokenData("quests");
     }
 
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    private QuestData Read(string text)
-    {
-        DataFile.Root = _dir;
-        File.WriteAllText(Path.Combine(_dir, QuestData.File), text);
-        return QuestData.Read(QuestData.File);
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void Every_step_names_shipped_pictures_and_terms_and_only_counters_something_writes()
     {
+        _data.UseShipped();
         using var game = new TestGame();
         var pictures = game.Host.Service<PictureLibrary>();
         var localization = game.Host.Service<Localization>();
@@ -64,8 +52,8 @@ public sealed class QuestDataTests : IDisposable
     [InlineData("\"zone\": \"oakTree\"", "\"zone\": \"oak\"", "quests.json: homeGatherables[8].zone")]
     public void A_broken_file_names_the_file_and_field(string find, string replace, string message)
     {
-        Assert.Contains(find, _shipped);
-        var e = Assert.Throws<DataFileException>(() => Read(_shipped.Replace(find, replace)));
+        _data.WriteReplaced(QuestData.File, find, replace);
+        var e = Assert.Throws<DataFileException>(() => QuestData.Read(QuestData.File));
         Assert.StartsWith(message, e.Message);
     }
 }

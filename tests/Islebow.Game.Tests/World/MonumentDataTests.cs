@@ -71,28 +71,17 @@ public class MonumentDataTests
 
 public sealed class MonumentDataFaultTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
     private readonly IReadOnlyDictionary<string, MonumentKind> _catalog = MonumentCatalog.All;
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-monuments-").FullName;
+    private readonly BrokenData _data = new("monuments");
     private const string File = "locations/Test.json";
 
-    public MonumentDataFaultTests()
-    {
-        DataFile.Root = _dir;
-        Directory.CreateDirectory(Path.Combine(_dir, "locations"));
-    }
-
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
 
     private static readonly LocationLayout Layout = new() { name = "Test", file = File, min = new Vector2(-20, -10), max = new Vector2(20, 40), clearing = 6 };
 
     private LocationMonuments Read(string monuments)
     {
-        System.IO.File.WriteAllText(Path.Combine(_dir, File), $$"""{ "monuments": {{monuments}} }""");
+        _data.Write(File, $$"""{ "monuments": {{monuments}} }""");
         return LocationMonuments.Read(File, Layout, _catalog);
     }
 
@@ -136,7 +125,7 @@ public sealed class MonumentDataFaultTests : IDisposable
     [Fact]
     public void A_location_without_the_block_is_refused()
     {
-        System.IO.File.WriteAllText(Path.Combine(_dir, File), "{}");
+        _data.Write(File, "{}");
         var e = Assert.Throws<DataFileException>(() => LocationMonuments.Read(File, Layout, _catalog));
         Assert.StartsWith($"{File}: monuments", e.Message);
     }

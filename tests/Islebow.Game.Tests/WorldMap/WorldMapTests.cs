@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Islebow.Engine;
 
@@ -229,7 +228,7 @@ public class WorldMapTests
         Assert.Equal(!affordable, obelisk.slotsWrapper!.activeSelf);
     }
 
-    public static TheoryData<string, string> BrokenData() => new()
+    public static TheoryData<string, string> BrokenMapData() => new()
     {
         { "obelisks[0].totalNumOfResources=3", "obelisks[0].totalNumOfResources" },
         { "obelisks[1].totalNumOfResources=2", "obelisks[1].totalNumOfResources" },
@@ -240,35 +239,14 @@ public class WorldMapTests
     };
 
     [Theory]
-    [MemberData(nameof(BrokenData))]
+    [MemberData(nameof(BrokenMapData))]
     public void Broken_world_map_data_names_the_file_and_field(string change, string field)
     {
-        var root = JsonNode.Parse(File.ReadAllText(Islebow.Engine.DataFile.PathOf(WorldMapData.File)))!;
-        var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
-        Set(root, path, JsonNode.Parse(value));
-        using var doc = JsonDocument.Parse(root.ToJsonString());
+        var (path, value) = BrokenData.Split(change);
+        var root = BrokenData.Changed(WorldMapData.File, path, JsonNode.Parse(value));
 
-        var e = Assert.Throws<DataFileException>(() => WorldMapData.Parse(doc.RootElement));
+        var e = Assert.Throws<DataFileException>(() => WorldMapData.Parse(root));
         Assert.Contains(WorldMapData.File, e.Message);
         Assert.Contains(field, e.Message);
-    }
-
-    private static void Set(JsonNode root, string path, JsonNode? value)
-    {
-        var parts = path.Split('.');
-        var node = root;
-        for (var i = 0; i < parts.Length; i++)
-        {
-            var part = parts[i];
-            var bracket = part.IndexOf('[');
-            var name = bracket < 0 ? part : part[..bracket];
-            if (i == parts.Length - 1 && bracket < 0)
-            {
-                node[name] = value;
-                return;
-            }
-            node = node[name]!;
-            if (bracket >= 0) node = node[int.Parse(part[(bracket + 1)..^1])]!;
-        }
     }
 }

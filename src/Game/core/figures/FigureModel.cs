@@ -63,8 +63,8 @@ public sealed class FigureModel
         var part = new FigurePart
         {
             name = partName,
-            position = Vec(p, "position", file, where, Vector3.Zero),
-            rotation = Vec(p, "rotation", file, where, Vector3.Zero),
+            position = DataFile.OptVector3(p, "position", file, where, Vector3.Zero),
+            rotation = DataFile.OptVector3(p, "rotation", file, where, Vector3.Zero),
             visible = DataFile.OptBool(p, "visible", file, where, true),
         };
         if (p.TryGetProperty("shape", out _))
@@ -73,9 +73,9 @@ public sealed class FigureModel
             if (!Enum.TryParse<PrimitiveType>(text, false, out var shape) || !Enum.IsDefined(shape))
                 throw new DataFileException(file, DataFile.Join(where, "shape"), $"unknown shape \"{text}\"");
             part.shape = shape;
-            part.scale = Vec(p, "scale", file, where, Vector3.One);
-            part.offset = Vec(p, "offset", file, where, Vector3.Zero);
-            part.shapeRotation = Vec(p, "shapeRotation", file, where, Vector3.Zero);
+            part.scale = DataFile.OptVector3(p, "scale", file, where, Vector3.One);
+            part.offset = DataFile.OptVector3(p, "offset", file, where, Vector3.Zero);
+            part.shapeRotation = DataFile.OptVector3(p, "shapeRotation", file, where, Vector3.Zero);
             part.color = DataFile.ColorOf(p, "color", file, where);
         }
         else
@@ -86,13 +86,5 @@ public sealed class FigureModel
         if (p.TryGetProperty("children", out _))
             foreach (var (c, cw) in DataFile.Array(p, "children", file, where)) part.children.Add(ParsePart(c, file, cw, names));
         return part;
-    }
-
-    private static Vector3 Vec(JsonElement obj, string field, string file, string where, Vector3 fallback)
-    {
-        if (!obj.TryGetProperty(field, out var v)) return fallback;
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3 || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
-            throw new DataFileException(file, DataFile.Join(where, field), "expected [x, y, z]");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
     }
 }

@@ -71,8 +71,8 @@ public sealed class ItemWindowsData
             lootCells = Count(cells, "lootCells"),
             lootColumns = Count(cells, "lootColumns"),
             cellSpacing = DataFile.Float(cells, "spacing", File, "cells"),
-            dockLeft = Point(dock, "left"),
-            dockRight = Point(dock, "right"),
+            dockLeft = DataFile.Vector2(dock, "left", File, "dock"),
+            dockRight = DataFile.Vector2(dock, "right", File, "dock"),
             coins = DataFile.String(root, "coins", File),
             defaultStorage = DataFile.String(root, "defaultStorage", File),
             activeTabColor = DataFile.ColorOf(root, "activeTabColor", File),
@@ -92,19 +92,9 @@ public sealed class ItemWindowsData
         return data;
     }
 
-
     private static int Count(JsonElement obj, string name)
     {
         var v = DataFile.Int(obj, name, File, "cells");
         return v > 0 ? v : throw new DataFileException(File, DataFile.Join("cells", name), "must be more than 0");
-    }
-
-    private static Vector2 Point(JsonElement obj, string name)
-    {
-        var v = DataFile.Member(obj, name, File, "dock");
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join("dock", name), "expected [x, y]");
-        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
     }
 }

@@ -49,7 +49,7 @@ public sealed record WidgetsData
             stripBorderLeft = DataFile.Float(strip, "BorderLeft", File, "buildStrip"),
             stripBorderRight = DataFile.Float(strip, "BorderRight", File, "buildStrip"),
             stripCards = DataFile.Int(strip, "cards", File, "buildStrip"),
-            cardSize = Size(strip, "cardSize", "buildStrip"),
+            cardSize = DataFile.Vector2(strip, "cardSize", File, "buildStrip", "[width, height]"),
             cardSpacing = DataFile.Float(strip, "cardSpacing", File, "buildStrip"),
             menuSpeed = DataFile.PositiveFloat(menu, "speed", File, "menu"),
             menuRot = DataFile.Float(menu, "Rot", File, "menu"),
@@ -60,15 +60,5 @@ public sealed record WidgetsData
             throw new DataFileException(File, "buildStrip.BorderLeft", "must not lie right of BorderRight");
         if (data.stripCards < 0) throw new DataFileException(File, "buildStrip.cards", "must not be negative");
         return data;
-    }
-
-
-    private static Vector2 Size(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [width, height]");
-        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
     }
 }

@@ -76,7 +76,7 @@ public sealed class EnemyData
         var kinds = new List<EnemyKind>();
         foreach (var (item, where) in DataFile.Array(root, "kinds", File))
         {
-            Known(item, where, KindFields);
+            DataFile.OnlyFields(item, File, where, KindFields);
             var k = new EnemyKind
             {
                 name = DataFile.NonEmptyString(item, "name", File, where),
@@ -114,7 +114,7 @@ public sealed class EnemyData
         var names = new List<string>();
         foreach (var (item, where) in DataFile.Array(root, "mods", File))
         {
-            Known(item, where, ModFields);
+            DataFile.OnlyFields(item, File, where, ModFields);
             var name = DataFile.NonEmptyString(item, "name", File, where);
             var m = new EnemyModPreset
             {
@@ -131,18 +131,6 @@ public sealed class EnemyData
         }
         return new EnemyData { kinds = kinds, mods = mods, modNames = names };
     }
-
-    private static void Known(JsonElement item, string where, string[] fields)
-    {
-        if (item.ValueKind != JsonValueKind.Object) throw new DataFileException(File, where, "expected an object");
-        foreach (var p in item.EnumerateObject())
-            if (System.Array.IndexOf(fields, p.Name) < 0) throw new DataFileException(File, DataFile.Join(where, p.Name), "unknown field");
-    }
-
-
-
-
-
 
     private static Vector3 Size(JsonElement obj, string name, string where)
     {

@@ -41,9 +41,7 @@ public sealed class BuffsData
         var presets = new List<BuffPreset>();
         foreach (var (item, where) in DataFile.Array(root, "presets", File))
         {
-            if (item.ValueKind != JsonValueKind.Object) throw new DataFileException(File, where, "expected an object");
-            foreach (var p in item.EnumerateObject())
-                if (System.Array.IndexOf(PresetFields, p.Name) < 0) throw new DataFileException(File, DataFile.Join(where, p.Name), "unknown field");
+            DataFile.OnlyFields(item, File, where, PresetFields);
             var name = DataFile.NonEmptyString(item, "buffName", File, where);
             if (presets.Exists(x => x.buffName == name)) throw new DataFileException(File, DataFile.Join(where, "buffName"), $"\"{name}\" is given twice");
             presets.Add(new BuffPreset
@@ -74,22 +72,13 @@ public sealed class BuffsData
             poisonCapacity = DataFile.PositiveFloat(root, "poisonCapacity", File),
             cleanSpeed = DataFile.NonNegativeFloat(root, "cleanSpeed", File),
             interval = DataFile.PositiveInt(root, "interval", File),
-            startRectPos = Point(icons, "start", "iconRow"),
-            deltaVector = Point(icons, "step", "iconRow"),
+            startRectPos = DataFile.Vector2(icons, "start", File, "iconRow"),
+            deltaVector = DataFile.Vector2(icons, "step", File, "iconRow"),
             iconSize = DataFile.PositiveFloat(icons, "size", File, "iconRow"),
             timerHeight = DataFile.PositiveFloat(icons, "timerHeight", File, "iconRow"),
-            poisonMeterAt = Point(meter, "at", "poisonMeter"),
+            poisonMeterAt = DataFile.Vector2(meter, "at", File, "poisonMeter"),
             poisonColor = DataFile.ColorOf(meter, "color", File, "poisonMeter"),
             presets = presets.AsReadOnly(),
         };
-    }
-
-    private static Vector2 Point(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y]");
-        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
     }
 }

@@ -41,9 +41,9 @@ public sealed class QuestData
     public static QuestData Read(string file)
     {
         var root = DataFile.Read(file);
-        LayoutJson.OnlyFields(root, file, "", ["colors", "bossPictures", "cards", "line", "homeGatherables"]);
+        DataFile.OnlyFields(root, file, "", ["colors", "bossPictures", "cards", "line", "homeGatherables"]);
         var colors = DataFile.Member(root, "colors", file, "");
-        LayoutJson.OnlyFields(colors, file, "colors", ["ready", "block"]);
+        DataFile.OnlyFields(colors, file, "colors", ["ready", "block"]);
 
         var bosses = LayoutJson.Strings(root, "bossPictures", file, "");
         if (bosses.Count != BossPictureCount) throw new DataFileException(file, "bossPictures", $"expected {BossPictureCount} pictures, got {bosses.Count}");
@@ -51,7 +51,7 @@ public sealed class QuestData
         var cards = new List<QuestCardData>();
         foreach (var (c, w) in DataFile.Array(root, "cards", file))
         {
-            LayoutJson.OnlyFields(c, file, w, CardFields);
+            DataFile.OnlyFields(c, file, w, CardFields);
             var type = DataFile.String(c, "type", file, w);
             if (!QuestType.All.Contains(type)) throw new DataFileException(file, DataFile.Join(w, "type"), $"unknown quest type \"{type}\"");
             if (cards.Exists(k => k.type == type)) throw new DataFileException(file, DataFile.Join(w, "type"), $"\"{type}\" has two cards");
@@ -66,7 +66,7 @@ public sealed class QuestData
         var home = new List<PlacedGatherable>();
         foreach (var (g, w) in DataFile.Array(root, "homeGatherables", file))
         {
-            LayoutJson.OnlyFields(g, file, w, ["zone", "spot", "at"]);
+            DataFile.OnlyFields(g, file, w, ["zone", "spot", "at"]);
             var spot = g.TryGetProperty("spot", out _);
             var kind = DataFile.NonEmptyString(g, spot ? "spot" : "zone", file, w);
             var known = spot ? GatheringData.Shared.spots.ContainsKey(kind) : GatheringData.Shared.zones.ContainsKey(kind);
@@ -87,7 +87,7 @@ public sealed class QuestData
 
     private static QuestPreset Step(JsonElement s, string file, string w, List<QuestCardData> cards)
     {
-        LayoutJson.OnlyFields(s, file, w, StepFields);
+        DataFile.OnlyFields(s, file, w, StepFields);
         var type = DataFile.String(s, "type", file, w);
         // every step is shown on its type's card; a type without one would leave the screen empty
         if (!cards.Exists(c => c.type == type)) throw new DataFileException(file, DataFile.Join(w, "type"), $"no tab or card for quest type \"{type}\"");

@@ -70,8 +70,8 @@ public sealed class ConstructionData
             var name = Building(e, "name", w, names);
             if (!BuildingNames.AlwaysFinished.Contains(name))
                 throw new DataFileException(File, DataFile.Join(w, "name"), $"\"{name}\" is learned and placed, not standing");
-            var at = Vec(e, "at", w, 2);
-            standing.Add(new StandingBuilding(name, DataFile.NonEmptyString(e, "term", File, w), new Vector2(at[0], at[1]),
+            var at = DataFile.Vector2(e, "at", File, w, "2 numbers");
+            standing.Add(new StandingBuilding(name, DataFile.NonEmptyString(e, "term", File, w), at,
                 DataFile.Float(e, "yaw", File, w), Size(e, w), DataFile.OptString(e, "lootplace", File, w, "")));
         }
         var costs = new List<BuildingCost>();
@@ -105,14 +105,14 @@ public sealed class ConstructionData
                 throw new DataFileException(File, w, "expected a whole number above 0");
             tokenCosts.Add(cost);
         }
-        var ahead = Vec(placing, "pointAhead", "placing", 3);
+        var ahead = DataFile.Vector3(placing, "pointAhead", File, "placing", "3 numbers");
         return new ConstructionData
         {
             LevelLimit = DataFile.NonNegativeInt(root, "levelLimit", File),
             ColGood = C("colGood"), ColBad = C("colBad"), ActiveTab = C("activeTab"),
             FinishGood = C("finishGood"), FinishBlocked = C("finishBlocked"),
             ShopActive = C("shopActive"), ShopPassive = C("shopPassive"),
-            PointAhead = new Vector3(ahead[0], ahead[1], ahead[2]),
+            PointAhead = ahead,
             Reach = DataFile.PositiveFloat(placing, "reach", File, "placing"),
             VfxSeconds = DataFile.PositiveFloat(placing, "vfxSeconds", File, "placing"),
             Cards = cards, Standing = standing, Costs = costs, TokenCosts = tokenCosts,
@@ -129,16 +129,7 @@ public sealed class ConstructionData
 
     private static Vector3 Size(JsonElement e, string where)
     {
-        var v = Vec(e, "footprint", where, 3);
-        if (v.Any(x => x <= 0f)) throw new DataFileException(File, DataFile.Join(where, "footprint"), "every side must be above 0");
-        return new Vector3(v[0], v[1], v[2]);
-    }
-
-    private static float[] Vec(JsonElement e, string name, string where, int count)
-    {
-        var v = DataFile.Member(e, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != count || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
-            throw new DataFileException(File, DataFile.Join(where, name), $"expected {count} numbers");
-        return v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+        var v = DataFile.Vector3(e, "footprint", File, where, "3 numbers");
+        return v.X > 0f && v.Y > 0f && v.Z > 0f ? v : throw new DataFileException(File, DataFile.Join(where, "footprint"), "every side must be above 0");
     }
 }

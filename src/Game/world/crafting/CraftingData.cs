@@ -74,24 +74,16 @@ public sealed class CraftingData
         {
             var type = DataFile.NonEmptyString(e, "type", File, w);
             if (!StationNames.Crafting.Contains(type)) throw new DataFileException(File, DataFile.Join(w, "type"), $"\"{type}\" is no crafting station");
-            stations.Add((type, Pair(e, "at", w)));
+            stations.Add((type, DataFile.Vector2(e, "at", File, w, "two numbers")));
         }
         return new CraftingData
         {
             Cards = cards, Tiered = tiered, Stations = stations,
-            CardSize = Pair(layout, "cardSize", "layout"),
+            CardSize = DataFile.Vector2(layout, "cardSize", File, "layout", "two numbers"),
             CardSpacing = DataFile.NonNegativeFloat(layout, "cardSpacing", File, "layout"),
             StationWidth = DataFile.PositiveFloat(layout, "stationWidth", File, "layout"),
             Reach = DataFile.PositiveFloat(layout, "reach", File, "layout"),
         };
-    }
-
-    private static System.Numerics.Vector2 Pair(JsonElement e, string name, string where)
-    {
-        var v = DataFile.Member(e, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2 || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected two numbers");
-        return new System.Numerics.Vector2(v[0].GetSingle(), v[1].GetSingle());
     }
 
     private static ItemPreset Preset(JsonElement e, string where, ItemPresets items)

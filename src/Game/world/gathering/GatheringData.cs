@@ -61,9 +61,9 @@ public sealed class GatheringData
     public static GatheringData Read(string file)
     {
         var root = DataFile.Read(file);
-        LayoutJson.OnlyFields(root, file, "", ["popup", "zones", "spots"]);
+        DataFile.OnlyFields(root, file, "", ["popup", "zones", "spots"]);
         var popup = DataFile.Member(root, "popup", file, "");
-        LayoutJson.OnlyFields(popup, file, "popup", ["speed", "failText"]);
+        DataFile.OnlyFields(popup, file, "popup", ["speed", "failText"]);
         var data = new GatheringData
         {
             popupSpeed = LayoutJson.Positive(popup, "speed", file, "popup"),
@@ -71,7 +71,7 @@ public sealed class GatheringData
         };
         foreach (var (z, w) in DataFile.Array(root, "zones", file))
         {
-            LayoutJson.OnlyFields(z, file, w, ["name", "type", "tool", "tier", "charge", "small", "prop", "reach", "button", "front"]);
+            DataFile.OnlyFields(z, file, w, ["name", "type", "tool", "tier", "charge", "small", "prop", "reach", "button", "front"]);
             var kind = new ZoneKind
             {
                 name = DataFile.String(z, "name", file, w),
@@ -90,7 +90,7 @@ public sealed class GatheringData
         }
         foreach (var (s, w) in DataFile.Array(root, "spots", file))
         {
-            LayoutJson.OnlyFields(s, file, w, ["name", "item", "tool", "neededPower", "resNum", "timeToDig", "charge", "small", "skipSave", "popravka", "reach"]);
+            DataFile.OnlyFields(s, file, w, ["name", "item", "tool", "neededPower", "resNum", "timeToDig", "charge", "small", "skipSave", "popravka", "reach"]);
             var kind = new SpotKind
             {
                 name = DataFile.String(s, "name", file, w),
@@ -102,7 +102,7 @@ public sealed class GatheringData
                 charge = PositiveInt(s, "charge", file, w),
                 small = DataFile.OptBool(s, "small", file, w, false),
                 skipSave = DataFile.OptBool(s, "skipSave", file, w, false),
-                popravka = LayoutJson.Vec3(s, "popravka", file, w),
+                popravka = DataFile.Vector3(s, "popravka", file, w),
                 reach = LayoutJson.Positive(s, "reach", file, w),
             };
             if (!(kind.resNum.X >= 0f && kind.resNum.Y >= kind.resNum.X))
@@ -119,7 +119,7 @@ public sealed class GatheringData
         var result = new List<PlacedGatherable>();
         var root = DataFile.Read(file);
         if (!root.TryGetProperty("resources", out var res)) return result;
-        LayoutJson.OnlyFields(res, file, "resources", ["zones", "spots"]);
+        DataFile.OnlyFields(res, file, "resources", ["zones", "spots"]);
         Read("zones", zones.ContainsKey, spot: false);
         Read("spots", spots.ContainsKey, spot: true);
         return result;
@@ -129,7 +129,7 @@ public sealed class GatheringData
             if (!res.TryGetProperty(list, out _)) return;
             foreach (var (p, w) in DataFile.Array(res, list, file, "resources"))
             {
-                LayoutJson.OnlyFields(p, file, w, ["kind", "at"]);
+                DataFile.OnlyFields(p, file, w, ["kind", "at"]);
                 var kind = DataFile.String(p, "kind", file, w);
                 if (!known(kind)) throw new DataFileException(file, DataFile.Join(w, "kind"), $"unknown {(spot ? "dig spot" : "resource zone")} \"{kind}\"");
                 var at = LayoutJson.Vec2(p, "at", file, w);

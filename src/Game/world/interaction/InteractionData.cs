@@ -47,14 +47,14 @@ public sealed class InteractionData
         {
             var scene = DataFile.NonEmptyString(item, "scene", File, where);
             if (!SceneName.BuildOrder.Contains(scene)) throw new DataFileException(File, DataFile.Join(where, "scene"), $"no scene \"{scene}\"");
-            portals.Add(new PortalPlace(scene, Point(item, "at", where), DataFile.Bool(item, "special", File, where)));
+            portals.Add(new PortalPlace(scene, DataFile.Vector2(item, "at", File, where, "[x, z]"), DataFile.Bool(item, "special", File, where)));
         }
         return new InteractionData
         {
             sensorRadius = DataFile.PositiveFloat(root, "sensorRadius", File),
             sensorHeight = DataFile.NonNegativeFloat(root, "sensorHeight", File),
             portalReach = DataFile.PositiveFloat(root, "portalReach", File),
-            portalSize = Point(root, "portalSize", ""),
+            portalSize = DataFile.Vector2(root, "portalSize", File, "", "[x, z]"),
             buttonHeight = DataFile.PositiveFloat(root, "buttonHeight", File),
             buttonSize = DataFile.PositiveFloat(root, "buttonSize", File),
             blue = DataFile.ColorOf(root, "blue", File),
@@ -65,30 +65,12 @@ public sealed class InteractionData
             locationPad = DataFile.NonEmptyString(root, "locationPad", File),
             openEvent = DataFile.NonEmptyString(root, "openEvent", File),
             openDelay = DataFile.NonNegativeFloat(root, "openDelay", File),
-            farPoint = Point3(root, "farPoint", ""),
-            buttonAt = Point(button, "at", "interactButton"),
+            farPoint = DataFile.Vector3(root, "farPoint", File, ""),
+            buttonAt = DataFile.Vector2(button, "at", File, "interactButton", "[x, z]"),
             buttonDiameter = DataFile.PositiveFloat(button, "size", File, "interactButton"),
             cog0Size = DataFile.PositiveFloat(button, "cog0", File, "interactButton"),
             cog1Size = DataFile.PositiveFloat(button, "cog1", File, "interactButton"),
             portals = portals.AsReadOnly(),
         };
-    }
-
-    private static Vector2 Point(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, z]");
-        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
-    }
-
-    private static Vector3 Point3(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number || v[2].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z]");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
     }
 }

@@ -133,11 +133,11 @@ public static class LocationLayouts
     {
         var file = FileOf(scene);
         var root = DataFile.Read(file);
-        LayoutJson.OnlyFields(root, file, "", RootFields);
+        DataFile.OnlyFields(root, file, "", RootFields);
         var name = DataFile.String(root, "name", file);
         if (name != scene) throw new DataFileException(file, "name", $"expected \"{scene}\", got \"{name}\"");
         var bounds = DataFile.Member(root, "bounds", file, "");
-        LayoutJson.OnlyFields(bounds, file, "bounds", ["min", "max"]);
+        DataFile.OnlyFields(bounds, file, "bounds", ["min", "max"]);
         var layout = new LocationLayout
         {
             name = name,
@@ -156,7 +156,7 @@ public static class LocationLayouts
 
         if (root.TryGetProperty("rim", out var rim))
         {
-            LayoutJson.OnlyFields(rim, file, "rim", ["kinds", "spacing", "seed"]);
+            DataFile.OnlyFields(rim, file, "rim", ["kinds", "spacing", "seed"]);
             layout.rim = new RimLayout
             {
                 kinds = Kinds(rim, file, "rim", kinds, solidOnly: false),
@@ -166,7 +166,7 @@ public static class LocationLayouts
         }
         foreach (var (p, w) in Optional(root, "patches", file))
         {
-            LayoutJson.OnlyFields(p, file, w, ["at", "size", "yaw", "color", "round"]);
+            DataFile.OnlyFields(p, file, w, ["at", "size", "yaw", "color", "round"]);
             layout.patches.Add(new GroundPatch
             {
                 at = LayoutJson.Vec2(p, "at", file, w),
@@ -178,7 +178,7 @@ public static class LocationLayouts
         }
         foreach (var (p, w) in Optional(root, "props", file))
         {
-            LayoutJson.OnlyFields(p, file, w, ["kind", "at", "yaw", "scale"]);
+            DataFile.OnlyFields(p, file, w, ["kind", "at", "yaw", "scale"]);
             var kind = DataFile.String(p, "kind", file, w);
             if (!kinds.ContainsKey(kind)) throw new DataFileException(file, DataFile.Join(w, "kind"), $"unknown prop \"{kind}\"");
             layout.props.Add(new PropPlacement
@@ -191,7 +191,7 @@ public static class LocationLayouts
         }
         foreach (var (p, w) in Optional(root, "water", file))
         {
-            LayoutJson.OnlyFields(p, file, w, ["at", "size", "yaw"]);
+            DataFile.OnlyFields(p, file, w, ["at", "size", "yaw"]);
             layout.water.Add(new WaterArea
             {
                 at = LayoutJson.Vec2(p, "at", file, w),
@@ -201,12 +201,12 @@ public static class LocationLayouts
         }
         foreach (var (p, w) in Optional(root, "poison", file))
         {
-            LayoutJson.OnlyFields(p, file, w, ["at", "radius"]);
+            DataFile.OnlyFields(p, file, w, ["at", "radius"]);
             layout.poison.Add(new PoisonArea { at = LayoutJson.Vec2(p, "at", file, w), radius = LayoutJson.Positive(p, "radius", file, w) });
         }
         foreach (var (s, w) in Optional(root, "scatter", file))
         {
-            LayoutJson.OnlyFields(s, file, w, ["min", "max", "count", "seed", "kinds", "spacing", "turn"]);
+            DataFile.OnlyFields(s, file, w, ["min", "max", "count", "seed", "kinds", "spacing", "turn"]);
             var region = new ScatterRegion
             {
                 min = LayoutJson.Vec2(s, "min", file, w),
@@ -223,7 +223,7 @@ public static class LocationLayouts
         }
         foreach (var (g, w) in DataFile.Array(root, "spawns", file))
         {
-            LayoutJson.OnlyFields(g, file, w, ["enemies", "boss", "points"]);
+            DataFile.OnlyFields(g, file, w, ["enemies", "boss", "points"]);
             var group = new SpawnGroup
             {
                 enemies = LayoutJson.Strings(g, "enemies", file, w),

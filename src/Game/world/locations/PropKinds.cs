@@ -51,11 +51,11 @@ public static class PropKinds
     public static Dictionary<string, PropKind> Read()
     {
         var root = DataFile.Read(File);
-        LayoutJson.OnlyFields(root, File, "", ["props"]);
+        DataFile.OnlyFields(root, File, "", ["props"]);
         var result = new Dictionary<string, PropKind>(StringComparer.Ordinal);
         foreach (var (k, where) in DataFile.Array(root, "props", File))
         {
-            LayoutJson.OnlyFields(k, File, where, KindFields);
+            DataFile.OnlyFields(k, File, where, KindFields);
             var kind = new PropKind { name = DataFile.String(k, "name", File, where) };
             foreach (var (p, pw) in DataFile.Array(k, "parts", File, where))
             {
@@ -65,7 +65,7 @@ public static class PropKinds
             if (k.TryGetProperty("footprint", out var f))
             {
                 var fw = DataFile.Join(where, "footprint");
-                LayoutJson.OnlyFields(f, File, fw, FootFields);
+                DataFile.OnlyFields(f, File, fw, FootFields);
                 kind.solid = true;
                 var shape = DataFile.String(f, "shape", File, fw);
                 if (shape == nameof(NavShape.Circle))
@@ -91,13 +91,6 @@ public static class PropKinds
 /// <summary>Strict readers shared by the layout files.</summary>
 internal static class LayoutJson
 {
-    public static void OnlyFields(JsonElement obj, string file, string where, string[] allowed)
-    {
-        if (obj.ValueKind != JsonValueKind.Object) throw new DataFileException(file, where.Length == 0 ? "(root)" : where, "expected an object");
-        foreach (var p in obj.EnumerateObject())
-            if (Array.IndexOf(allowed, p.Name) < 0) throw new DataFileException(file, DataFile.Join(where, p.Name), "unknown field");
-    }
-
     public static PrimitiveType Shape(JsonElement obj, string name, string file, string where)
     {
         var text = DataFile.String(obj, name, file, where);
@@ -111,36 +104,21 @@ internal static class LayoutJson
     /// <summary>One primitive of a composed prop: shape, place, size, optional turn and colour.</summary>
     public static PropPart Part(JsonElement p, string file, string where)
     {
-        OnlyFields(p, file, where, PartFields);
+        DataFile.OnlyFields(p, file, where, PartFields);
         return new PropPart
         {
             shape = Shape(p, "shape", file, where),
-            at = Vec3(p, "at", file, where),
-            scale = Vec3(p, "scale", file, where),
-            rot = p.TryGetProperty("rot", out _) ? Vec3(p, "rot", file, where) : Vector3.Zero,
+            at = DataFile.Vector3(p, "at", file, where),
+            scale = DataFile.Vector3(p, "scale", file, where),
+            rot = DataFile.OptVector3(p, "rot", file, where, Vector3.Zero),
             color = DataFile.ColorOf(p, "color", file, where),
         };
     }
 
-    public static Vector3 Vec3(JsonElement obj, string name, string file, string where)
-    {
-        var v = Numbers(obj, name, file, where, 3);
-        return new Vector3(v[0], v[1], v[2]);
-    }
-
     /// <summary>A ground point or extent written [x, z].</summary>
-    public static Vector2 Vec2(JsonElement obj, string name, string file, string where)
-    {
-        var v = Numbers(obj, name, file, where, 2);
-        return new Vector2(v[0], v[1]);
-    }
+    public static Vector2 Vec2(JsonElement obj, string name, string file, string where) => DataFile.Vector2(obj, name, file, where, "[x, z]");
 
-    public static Vector2 Vec2(JsonElement item, string file, string where)
-    {
-        if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 2 || !AllNumbers(item))
-            throw new DataFileException(file, where, "expected [x, z]");
-        return new Vector2(item[0].GetSingle(), item[1].GetSingle());
-    }
+    public static Vector2 Vec2(JsonElement item, string file, string where) => DataFile.Vector2Item(item, file, where, "[x, z]");
 
     public static float Positive(JsonElement obj, string name, string file, string where)
     {
@@ -168,22 +146,5 @@ internal static class LayoutJson
             i++;
         }
         return list;
-    }
-
-    private static float[] Numbers(JsonElement obj, string name, string file, string where, int count)
-    {
-        var v = DataFile.Member(obj, name, file, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != count || !AllNumbers(v))
-            throw new DataFileException(file, DataFile.Join(where, name), count == 3 ? "expected [x, y, z]" : "expected [x, z]");
-        var result = new float[count];
-        for (var i = 0; i < count; i++) result[i] = v[i].GetSingle();
-        return result;
-    }
-
-    private static bool AllNumbers(JsonElement array)
-    {
-        foreach (var e in array.EnumerateArray())
-            if (e.ValueKind != JsonValueKind.Number || !float.IsFinite(e.GetSingle())) return false;
-        return true;
     }
 }

@@ -42,7 +42,7 @@ public sealed class MonumentCatalog
     public static MonumentCatalog Read()
     {
         var root = DataFile.Read(File);
-        LayoutJson.OnlyFields(root, File, "", ["revealAll", "kinds"]);
+        DataFile.OnlyFields(root, File, "", ["revealAll", "kinds"]);
         var catalog = new MonumentCatalog();
         var revealed = LayoutJson.Strings(root, "revealAll", File, "");
         for (var i = 0; i < revealed.Count; i++)
@@ -53,7 +53,7 @@ public sealed class MonumentCatalog
         var result = catalog.kinds;
         foreach (var (k, where) in DataFile.Array(root, "kinds", File))
         {
-            LayoutJson.OnlyFields(k, File, where, KindFields);
+            DataFile.OnlyFields(k, File, where, KindFields);
             var kind = new MonumentKind
             {
                 name = DataFile.String(k, "name", File, where),
@@ -153,7 +153,7 @@ public sealed class LocationMonuments
     {
         var root = DataFile.Read(file);
         var m = DataFile.Member(root, Key, file, "");
-        LayoutJson.OnlyFields(m, file, Key, ["guards", "kinds", "points"]);
+        DataFile.OnlyFields(m, file, Key, ["guards", "kinds", "points"]);
         var result = new LocationMonuments { guards = LayoutJson.Strings(m, "guards", file, Key) };
         for (var i = 0; i < result.guards.Count; i++)
             if (!EnemyKinds.Ordinary.Contains(result.guards[i]))
@@ -161,7 +161,7 @@ public sealed class LocationMonuments
         var list = Chances(m, file, Key, catalog);
         foreach (var (p, w) in DataFile.Array(m, "points", file, Key))
         {
-            LayoutJson.OnlyFields(p, file, w, ["at", "kinds", "chestName"]);
+            DataFile.OnlyFields(p, file, w, ["at", "kinds", "chestName"]);
             var point = new MonumentPoint
             {
                 at = LayoutJson.Vec2(p, "at", file, w),
@@ -185,7 +185,7 @@ public sealed class LocationMonuments
         var list = new List<MonumentChance>();
         foreach (var (c, cw) in DataFile.Array(obj, "kinds", file, where))
         {
-            LayoutJson.OnlyFields(c, file, cw, ["kind", "weight"]);
+            DataFile.OnlyFields(c, file, cw, ["kind", "weight"]);
             var kind = DataFile.String(c, "kind", file, cw);
             if (!catalog.ContainsKey(kind)) throw new DataFileException(file, DataFile.Join(cw, "kind"), $"unknown kind \"{kind}\"");
             var weight = DataFile.Int(c, "weight", file, cw);

@@ -62,7 +62,7 @@ public sealed class WorldMapData
             var index = DataFile.Int(b, "index", File, w);
             if (!IsMapIndex(index)) throw new DataFileException(File, DataFile.Join(w, "index"), $"{index} leads nowhere (2 to 10)");
             if (!seen.Add(index)) throw new DataFileException(File, DataFile.Join(w, "index"), $"{index} appears twice");
-            buttons.Add(new MapButton(index, Location(b, "location", w), Vec2(b, "at", w), DataFile.Bool(b, "locks", File, w)));
+            buttons.Add(new MapButton(index, Location(b, "location", w), DataFile.Vector2(b, "at", File, w, "[a, b]"), DataFile.Bool(b, "locks", File, w)));
         }
 
         var chooser = DataFile.Member(root, "chooser", File, "");
@@ -74,7 +74,7 @@ public sealed class WorldMapData
             var scene = DataFile.NonEmptyString(p, "scene", File, w);
             if (!SceneName.IsLocation(scene)) throw new DataFileException(File, DataFile.Join(w, "scene"), $"\"{scene}\" is no location scene");
             if (!scenes.Add(scene)) throw new DataFileException(File, DataFile.Join(w, "scene"), $"\"{scene}\" appears twice");
-            var band = Vec2(p, "band", w);
+            var band = DataFile.Vector2(p, "band", File, w, "[a, b]");
             if (!(band.X < band.Y)) throw new DataFileException(File, DataFile.Join(w, "band"), "the lower bound must lie below the upper");
             if (strip.Count > 0 && band.X < strip[^1].band.Y)
                 throw new DataFileException(File, DataFile.Join(w, "band"), "bands must follow each other without overlapping");
@@ -106,7 +106,7 @@ public sealed class WorldMapData
         {
             var scene = DataFile.NonEmptyString(o, "scene", File, w);
             if (!SceneName.IsLocation(scene)) throw new DataFileException(File, DataFile.Join(w, "scene"), $"\"{scene}\" is no location scene");
-            var at = Vec2(o, "at", w);
+            var at = DataFile.Vector2(o, "at", File, w, "[a, b]");
             if (!HasStone(LocationLayouts.Get(scene), at))
                 throw new DataFileException(File, DataFile.Join(w, "at"), $"no {ObeliskKind} stands there in {LocationLayouts.FileOf(scene)}");
             var row = Row(o, w);
@@ -117,10 +117,10 @@ public sealed class WorldMapData
         return new WorldMapData
         {
             refreshCost = DataFile.PositiveInt(root, "refreshCost", File),
-            cameraStart = Vec3(map, "cameraStart", "map"),
-            cameraRest = Vec3(map, "cameraRest", "map"),
-            cameraExit = Vec3(map, "cameraExit", "map"),
-            cameraLook = Vec3(map, "cameraLook", "map"),
+            cameraStart = DataFile.Vector3(map, "cameraStart", File, "map"),
+            cameraRest = DataFile.Vector3(map, "cameraRest", File, "map"),
+            cameraExit = DataFile.Vector3(map, "cameraExit", File, "map"),
+            cameraLook = DataFile.Vector3(map, "cameraLook", File, "map"),
             buttons = buttons.AsReadOnly(),
             moveFactor = DataFile.PositiveFloat(chooser, "moveFactor", File, "chooser"),
             minRange = minRange,
@@ -188,22 +188,5 @@ public sealed class WorldMapData
         var location = DataFile.NonEmptyString(obj, name, File, where);
         if (!LocationNames.All.Contains(location)) throw new DataFileException(File, DataFile.Join(where, name), $"no location \"{location}\"");
         return location;
-    }
-
-    private static Vector2 Vec2(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2 || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [a, b]");
-        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
-    }
-
-    private static Vector3 Vec3(JsonElement obj, string name, string where)
-    {
-        var v = DataFile.Member(obj, name, File, where);
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3 || v[0].ValueKind != JsonValueKind.Number
-            || v[1].ValueKind != JsonValueKind.Number || v[2].ValueKind != JsonValueKind.Number)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z]");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
     }
 }

@@ -4,22 +4,14 @@ namespace Islebow.Game.Tests.Hero.Buffs;
 
 public sealed class BuffsDataTests : IDisposable
 {
-    private readonly string _oldRoot = DataFile.Root;
-    private readonly string _shipped = File.ReadAllText(DataFile.PathOf(BuffsData.File));
-    private readonly string _dir = Directory.CreateTempSubdirectory("islebow-buffs-").FullName;
+    private readonly BrokenData _data = new("buffs");
 
-    public BuffsDataTests() => DataFile.Root = _dir;
-
-    public void Dispose()
-    {
-        DataFile.Root = _oldRoot;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void Every_buff_name_has_a_preset_with_a_described_picture()
     {
-        DataFile.Root = _oldRoot;
+        _data.UseShipped();
         var data = BuffsData.Load();
         var pictures = new PictureLibrary();
         Assert.Equal(BuffNames.All.Order(), data.presets.Select(p => p.buffName).Order());
@@ -37,8 +29,7 @@ public sealed class BuffsDataTests : IDisposable
     [InlineData("\"start\": [28, -244]", "\"start\": [28]", "buffs.json: iconRow.start: ")]
     public void A_broken_value_names_its_field(string from, string to, string message)
     {
-        Assert.Contains(from, _shipped);
-        File.WriteAllText(Path.Combine(_dir, BuffsData.File), _shipped.Replace(from, to));
+        _data.WriteReplaced(BuffsData.File, from, to);
         var e = Assert.Throws<DataFileException>(BuffsData.Load);
         Assert.StartsWith(message, e.Message);
     }
