@@ -9,7 +9,7 @@ public sealed class QuestLineTests
         // type, target, the counter it reads, the start of the button's sentence
         { QuestType.Resource, "Wood", "Wood_Totally_Obtained", "Collect 5 Wood" },
         { QuestType.Eat, "Apple", "Apple_Totally_Eaten", "Eat 5 Apple" },
-        { QuestType.Kill, "", "Enemies_Killed_Total", "Kill 5 any enemy" },
+        { QuestType.Kill, "", "Enemies_Killed_Total", "Kill 5 enemies" },
         { QuestType.SummonBoss, "Treant", "Treant_TotalSummoned", "Summon 5 Treant" },
         { QuestType.SpendCoins, "", "TotallySpendCoins", "Spend 5 coins" },
         { QuestType.RefreshLocation, "", "TotallyRefreshedLocations", "Refresh 5 locations" },
