@@ -135,6 +135,11 @@ public static class WorldMapScene
             if (b.index == 4) global.CemeteryPortal = portal;
 
             var (state, timer) = Label(kit, labels, th, b.location, place.transform, portal);
+            if (b.index == 4 && state.GetComponentInParent<MapLabel>() is { } cemetery)
+            {
+                cemetery.unlockKey = WorldMapKeys.Unlocked(b.location);
+                cemetery.waitingTerm = WorldMapTerms.NeedsLibrary;
+            }
             switch (scene)
             {
                 case SceneName.Darkwood: timers.darkwoodTimer = timer; break;

@@ -193,6 +193,23 @@ public class WorldMapTests
         Assert.Equal("Locked", label.text);
     }
 
+    [Theory]
+    [InlineData(0, 0, "Locked")]
+    [InlineData(1, 0, "Needs the library")]
+    [InlineData(0, 1, "Locked")]
+    [InlineData(1, 1, "")]
+    public void The_cemetery_label_says_what_its_portal_waits_for(int unlocked, int library, string state)
+    {
+        using var game = Map(p =>
+        {
+            p.SetInt(WorldMapKeys.Unlocked(LocationNames.Cemetery), unlocked);
+            p.SetInt(ExperienceKeys.LibraryFinished, library);
+        });
+        game.RunFrames(2);
+        var label = GameObject.Find("Label_Cemetery")!.transform.Find("State")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal(state, label.text);
+    }
+
     // ---- the obelisk ----
 
     public static TheoryData<int, int, bool> ObeliskPrices() => new()

@@ -15,7 +15,12 @@ public class MapLabel : Component
     public RectTransform? canvas;
     public Text? state;
     public string lockedTerm = "";
+    /// <summary>With both set: a place whose key is set but whose portal still waits (the Cemetery's waits for the
+    /// library) says why instead of "Locked".</summary>
+    public string unlockKey = "";
+    public string waitingTerm = "";
 
+    private const int Closed = 0, Open = 1, Waiting = 2;
     [NotCopied] private int _shownOpen = -1;
 
     protected override void LateUpdate()
@@ -24,10 +29,12 @@ public class MapLabel : Component
         var screen = cam.WorldToScreenPoint(target.position + offset);
         RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas, new Vector2(screen.X, screen.Y), null, out var local);
         rectTransform.anchoredPosition = screen.Z > 0f ? local : new Vector2(0f, Ui.ParkCoordinate);
-        var open = portal is null || portal.activeSelf ? 1 : 0;
+        var open = portal is null || portal.activeSelf ? Open
+            : unlockKey.Length > 0 && waitingTerm.Length > 0 && Prefs.GetInt(unlockKey) > 0 ? Waiting : Closed;
         if (open == _shownOpen || state is null) return;
         _shownOpen = open;
         // the countdown shares this line; a locked place has none to show
-        state.text = open == 0 ? Host.GetService<Localization>()?.Get(lockedTerm) ?? lockedTerm : "";
+        var term = open == Waiting ? waitingTerm : lockedTerm;
+        state.text = open == Open ? "" : Host.GetService<Localization>()?.Get(term) ?? term;
     }
 }

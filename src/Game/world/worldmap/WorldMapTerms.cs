@@ -8,6 +8,7 @@ public static class WorldMapTerms
     public const string Unlock = "Unlock";
     public const string Enter = "Enter";
     public const string Locked = "Locked";
+    public const string NeedsLibrary = "Needs the library";
     public const string OpensLater = "Opens later in the story";
     public const string RefreshLocation = "Refresh location";
     public const string ChooseLocation = "Drag to choose a location";
