@@ -190,11 +190,14 @@ public static class ConstructionBuilder
 
     // ---- interface ----
 
+    private const float AcceptRight = 120f;
+
     private static GameObject AcceptWidget(Transform canvas, BuildingControl control)
     {
         var th = Ui.CurrentTheme(canvas.gameObject.Host);
-        // Top middle: the one free stretch between the health bar and the screen buttons, clear of the thumbs' controls.
-        var panel = Ui.Panel(canvas, AcceptName, Anchor.Top, new Vector2(720f, 176f), position: new Vector2(0f, -24f));
+        // Top, a little right of the middle: the one free stretch between the quest button and the screen buttons,
+        // clear of the thumbs' controls.
+        var panel = Ui.Panel(canvas, AcceptName, Anchor.Top, new Vector2(720f, 176f), position: new Vector2(AcceptRight, -24f));
         var hint = Ui.Text(panel.rectTransform, "Hint", ConstructionTerms.PlacingHint, TextStyle.Small, Anchor.Top, new Vector2(680f, 48f), position: new Vector2(0f, -10f));
         LocalizedText.On(hint, ConstructionTerms.PlacingHint);
         var place = Ui.Button(panel.rectTransform, PlaceButtonName, ConstructionTerms.Place, control.FinishPlacing, Anchor.Bottom, new Vector2(300f, 88f), new Vector2(-165f, 20f), th.goodColor);
