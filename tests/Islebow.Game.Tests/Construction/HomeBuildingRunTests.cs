@@ -9,7 +9,14 @@ public sealed class HomeBuildingRunTests
     [Fact]
     public void The_hero_learns_a_campfire_places_it_finishes_it_and_then_cooks_at_it()
     {
-        using var stage = new ConstructionStage();
+        // the quest line stands at its campfire step, as after the tutorial
+        var step = QuestData.Shared.Line.ToList().FindIndex(q => q.questType == QuestType.Build && q.targetName == BuildingNames.Campfire);
+        Assert.True(step >= 0);
+        using var stage = new ConstructionStage(p =>
+        {
+            p.SetInt(StartupKeys.TutorialPrograess, 666);
+            p.SetInt(QuestKeys.CurrentQuest, step);
+        });
         var game = stage.Game;
         var card = ConstructionStage.CardOf(BuildingNames.Campfire);
 
@@ -26,6 +33,9 @@ public sealed class HomeBuildingRunTests
         game.Click(ConstructionBuilder.PlaceButtonName);
         var campfire = stage.Control.buildingsInTheScene[card];
         Assert.True(stage.Control.IsPlaced(card));
+        Assert.True(stage.Wires.questV!.rewardButtonPic!.activeSelf);
+        game.Click(QuestsBuilder.RewardButtonName);
+        Assert.Equal(step + 1, stage.Prefs.GetInt(QuestKeys.CurrentQuest));
 
         ConstructionStage.GiveCost(BuildingNames.Campfire);
         stage.PutHero(campfire.position - new Vector3(0f, 0f, 1.5f));
