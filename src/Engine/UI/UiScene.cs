@@ -202,7 +202,8 @@ public sealed class UiCollector
         var children = r.children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform cr) continue;
+            // an inactive child is skipped before its layout and matrix are worked out
+            if (children[i] is not RectTransform cr || !cr.gameObject.activeSelf) continue;
             cr.Sync();
             var local = Matrix4x4.CreateScale(cr.localScale) * Matrix4x4.CreateFromQuaternion(cr.localRotation) * Matrix4x4.CreateTranslation(cr.localPosition);
             Visit(layer, root, cr, local * m, alpha, blocks, clip);
