@@ -181,6 +181,67 @@ public class WorldMapTests
             Assert.Equal(countdown && row.Location == scene, game.Prefs.GetString(LocationKeys.LastSaved(row.Location)) != "");
     }
 
+    private static Vector2 ScreenOf(MapClick click)
+    {
+        var screen = Camera.main!.WorldToScreenPoint(click.transform.position + new Vector3(0f, 0.4f, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    [Fact]
+    public void Taps_again_during_the_fade_make_no_second_trip()
+    {
+        using var game = Map();
+        game.RunSeconds(2.5f);
+        var clicks = game.Host.FindObjectsOfType<MapClick>();
+        var darkwood = ScreenOf(clicks.Find(c => c.index == 3)!) / CanvasUtility.ScaleOf(game.Host);
+        var home = ScreenOf(clicks.Find(c => c.index == 2)!) / CanvasUtility.ScaleOf(game.Host);
+        game.Input.Tap(darkwood);
+        game.Input.Tap(darkwood);
+        game.Input.Tap(home);
+        game.RunSeconds(1f);
+
+        Assert.Equal(SceneName.Darkwood, game.Scene.name);
+        Assert.Equal(1, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(SceneName.Darkwood)));
+    }
+
+    [Fact]
+    public void A_map_tap_during_the_strips_fade_is_not_a_second_trip()
+    {
+        using var game = Map(p =>
+        {
+            p.SetInt(WorldMapKeys.Unlocked(LocationNames.Cemetery), 1);
+            p.SetInt(ExperienceKeys.LibraryFinished, 1);
+        });
+        game.RunSeconds(2.5f);
+        var cemetery = ScreenOf(game.Host.FindObjectsOfType<MapClick>().Find(c => c.index == 4)!) / CanvasUtility.ScaleOf(game.Host);
+        game.Find<EnterLocationButton>().EnterLocation();
+        game.Input.Tap(cemetery);
+        game.RunSeconds(1f);
+
+        Assert.Equal(SceneName.Darkwood, game.Scene.name);
+        Assert.Equal(0, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(SceneName.Cemetery)));
+    }
+
+    [Fact]
+    public void A_finger_that_drags_the_strip_travels_nowhere_when_lifted_over_a_portal()
+    {
+        using var game = Map();
+        game.RunSeconds(2.5f);
+        var portal = ScreenOf(game.Host.FindObjectsOfType<MapClick>().Find(c => c.index == 3)!);
+        var strip = RectTransformUtility.ScreenCenter((RectTransform)GameObject.Find("View")!.transform);
+        game.Host.Input.SetTouch(1, strip, true);
+        game.RunFrames(1);
+        for (var i = 1; i <= 5; i++)
+        {
+            game.Host.Input.SetTouch(1, Vector2.Lerp(strip, portal, i / 5f), true);
+            game.RunFrames(1);
+        }
+        game.Host.Input.SetTouch(1, portal, false);
+        game.RunSeconds(1f);
+
+        Assert.Equal(SceneName.WorldMap, game.Scene.name);
+    }
+
     [Fact]
     public void Locked_places_lose_their_map_portal_and_read_locked()
     {

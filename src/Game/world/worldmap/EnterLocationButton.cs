@@ -26,6 +26,8 @@ public class EnterLocationButton : Component
             return;
         }
         fader.enabled = true;
+        // the way out is chosen: the darkening screen takes the taps, so no map button sets off a second trip
+        fader.raycastTarget = true;
         fader.gameObject.SetActive(true);
         fader.KillTweens();
         fader.color = Color.black.WithAlpha(0f);

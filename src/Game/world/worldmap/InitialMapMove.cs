@@ -19,8 +19,12 @@ public class InitialMapMove : Component
         transform.TweenLocalMove(restPos, InSeconds).SetEase(Ease.OutQuart);
     }
 
+    /// <summary>The dive has begun: a location was chosen and the map is on its way out.</summary>
+    public bool leaving;
+
     public void Down()
     {
+        leaving = true;
         transform.KillTweens();
         transform.TweenLocalMove(downPos, DownSeconds).SetEase(Ease.InSine);
     }

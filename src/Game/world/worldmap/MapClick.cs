@@ -17,14 +17,22 @@ public class MapClick : Component
     public LocationTimers? locationTimers;
     public InitialMapMove? init;
 
-    // A press that began on the interface (the chooser strip) is the interface's, wherever it is let go.
+    // A press that began on the interface (the chooser strip) is the interface's, wherever it is let go: the mouse's,
+    // and each finger's by its id.
     [NotCopied] private bool _pressOnInterface;
+    [NotCopied] private readonly HashSet<int> _fingersOnInterface = new();
+    // Without a camera mover to share the news, a button still travels only once.
+    [NotCopied] private bool _acted;
+
+    /// <summary>Whether a trip from this map has already begun.</summary>
+    private bool Leaving => init?.leaving ?? _acted;
 
     // The scene's fader is made after the map: found by its name when none was given.
     protected override void Start() => fader ??= GameObject.Find(TravelBuilder.FaderName)?.GetComponent<Fader>();
 
     protected override void Update()
     {
+        if (Leaving) return;
         var input = Host.Input;
         var ui = EventSystem.Of(Host);
         if (input.GetMouseButtonDown(0)) _pressOnInterface = ui.IsPointerOverUI(0);
@@ -38,8 +46,11 @@ public class MapClick : Component
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            if (touch.fingerId == 0 || touch.phase != TouchPhase.Ended || ui.IsPointerOverUI(touch.fingerId)) continue;
-            if (!Hits(touch.position)) continue;
+            if (touch.fingerId == 0) continue;
+            if (touch.phase == TouchPhase.Began && ui.IsPointerOverUI(touch.fingerId)) _fingersOnInterface.Add(touch.fingerId);
+            if (touch.phase != TouchPhase.Ended) continue;
+            var began = _fingersOnInterface.Remove(touch.fingerId);
+            if (began || ui.IsPointerOverUI(touch.fingerId) || !Hits(touch.position)) continue;
             Act();
             return;
         }
@@ -51,6 +62,7 @@ public class MapClick : Component
     /// <summary>The button's action, as a release on it runs it.</summary>
     public void Act()
     {
+        _acted = true;
         switch (index)
         {
             case 2: fader?.GoHome(); break;
