@@ -257,6 +257,23 @@ public sealed class QuestLineTests
         Assert.Equal("Roll 5 times", stage.Button.questText.text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_next_steps_sentence_types_on_after_a_finish_whether_or_not_the_screen_reopens(bool openAgain)
+    {
+        using var stage = new QuestStage();
+        stage.UseLine(QuestStage.Step(QuestType.UseRoll, num: 1), QuestStage.Step(QuestType.Kill, num: 3));
+        stage.Prefs.SetInt("TotallyRolls", 1);
+        stage.Quests.LoadQuest();
+        stage.Quests.FinishQuest(openAgain);
+        stage.Game.RunSeconds(0.3f);
+        Assert.NotEqual("Kill 3 enemies", stage.Button.questText!.text);
+
+        stage.Game.RunSeconds(1f);
+        Assert.Equal("Kill 3 enemies", stage.Button.questText.text);
+    }
+
     [Fact]
     public void The_card_and_the_quest_button_finish_by_their_taps_and_the_button_opens_the_screen()
     {

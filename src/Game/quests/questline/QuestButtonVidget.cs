@@ -57,9 +57,13 @@ public class QuestButtonVidget : Component
                 return;
         }
         if (label is null) return;
+        // a redraw of the very sentence being typed on (the screen reopening, an "Equip" report as screens close)
+        // lets it finish typing
+        if (!_typeOn && label == _typing && _text == _typingText && Tweens.IsTweening(label)) return;
         // a type-on still running would overwrite this text with the old one as it finished
         questText?.KillTweens();
         questTextFullSize?.KillTweens();
+        _typing = null;
         if (!_typeOn)
         {
             label.text = _text;
@@ -67,5 +71,10 @@ public class QuestButtonVidget : Component
         }
         label.text = "";
         label.TweenText(_text, TypeOnSeconds);
+        _typing = label;
+        _typingText = _text;
     }
+
+    [NotCopied] private Text? _typing;
+    [NotCopied] private string _typingText = "";
 }
