@@ -265,6 +265,7 @@ public static class ConstructionBuilder
         menu.decorationWrapper = Ui.Rect(window, "DecorationPage", Anchor.Center).gameObject;
 
         var shop = Shop(window, ui.wires!, data);
+        menu.shop = shop;
         var open = Ui.Button(window, ShopButtonName, ConstructionTerms.GuildShop, shop.Open, Anchor.TopRight, new Vector2(320f, TabSize.Y),
             new Vector2(-th.padding, top), th.secondaryButtonColor);
         LocalizedText.On(Ui.LabelOf(open)!, ConstructionTerms.GuildShop);

@@ -31,6 +31,19 @@ public sealed class TokenShopTests
     }
 
     [Fact]
+    public void The_shop_is_put_away_when_the_build_menu_opens_again()
+    {
+        using var stage = new ConstructionStage();
+        stage.Game.Click("BuildButton");
+        stage.Game.Click(ConstructionBuilder.ShopButtonName);
+        Assert.True(stage.Shop.gameObject.activeInHierarchy);
+
+        stage.Ui.CloseAll();
+        stage.Game.Click("BuildButton");
+        Assert.False(stage.Shop.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Buying_every_slot_in_order_spends_each_price_and_leaves_no_button()
     {
         using var stage = new ConstructionStage();

@@ -35,6 +35,8 @@ public class BuildVidget : Component
     public Text[] secondsFields = System.Array.Empty<Text>();
     public GameObject[] learnBtns = System.Array.Empty<GameObject>();
     public WireControl? wires;
+    /// <summary>The token shop panel inside the menu; a tab switch (the menu opening is one) puts it away.</summary>
+    public ChestShopVidget? shop;
 
     private float _sinceStored;
 
@@ -44,6 +46,7 @@ public class BuildVidget : Component
     public void SwitchTab(string tab)
     {
         currentTab = tab;
+        shop?.Close();
         decorationWrapper?.SetActive(false);
         if (tab == Production)
         {
