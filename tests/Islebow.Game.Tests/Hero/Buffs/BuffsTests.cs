@@ -1,5 +1,5 @@
 using Islebow.Engine;
-using Islebow.Game.Tests.Hero;
+using Islebow.Game.Tests.Hero.Controller;
 
 namespace Islebow.Game.Tests.Hero.Buffs;
 
@@ -119,9 +119,9 @@ public class BuffsTests
     [Fact]
     public void Opening_a_cursed_chest_curses_the_hero()
     {
-        using var stage = new World.MonumentStage().Enter();
+        using var stage = new World.Monuments.MonumentStage().Enter();
         var point = stage.Point(stage.FarPoint);
-        World.MonumentStage.Only(point, MonumentNames.CursedChest);
+        World.Monuments.MonumentStage.Only(point, MonumentNames.CursedChest);
         point.Activate();
         var zone = Assert.Single(stage.Templates()).intZ!;
         var buffs = stage.Wires.buffController!;

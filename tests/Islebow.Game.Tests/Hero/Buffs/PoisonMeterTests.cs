@@ -1,5 +1,5 @@
 using Islebow.Engine;
-using Islebow.Game.Tests.Hero;
+using Islebow.Game.Tests.Hero.Controller;
 
 namespace Islebow.Game.Tests.Hero.Buffs;
 

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game.Tests.Quests.Questline;
+
+/// <summary>The shipped line at home, played as a player would: gather, take the reward, craft, wear.</summary>
+public sealed class QuestPlayTests
+{
+    [Fact]
+    public void At_home_the_first_steps_are_done_by_gathering_and_crafting()
+    {
+        using var stage = new QuestStage();
+        var line = QuestData.Shared.Line;
+        var ui = stage.Wires.uiController!;
+        Assert.Equal("Collect 3 Stone", stage.Sentence);
+
+        Gather(stage, line[0].targetName, line[0].targetNum);
+        Assert.True(stage.Card.Complete);
+        Assert.Equal($"{line[0].targetNum} / {line[0].targetNum}", stage.Card.numField!.text);
+        stage.Game.Click(QuestsBuilder.RewardButtonName);
+        Assert.Equal(1, stage.Prefs.GetInt(QuestKeys.CurrentQuest));
+        Assert.Equal(line[0].rewardCount, stage.Held(line[0].reward!.itemName));
+
+        Gather(stage, line[1].targetName, line[1].targetNum);
+        ui.ShowScreen(ScreenName.Quests);
+        stage.Game.Click(QuestsBuilder.FinishButtonName);
+        Assert.Equal(2, stage.Prefs.GetInt(QuestKeys.CurrentQuest));
+        ui.CloseAll();
+
+        // the workbench is finished at every home start; its card makes the axe of the third step
+        stage.Prefs.SetInt(InteractionType.FinishedKey(InteractionType.Workbench), 1);
+        ui.ShowScreen(ScreenName.Workbench);
+        var station = ui.workbenchV!.gameObject.GetComponent<CraftingStation>()!;
+        station.craftingCards.First(c => c.craftPreset!.itemName == line[2].targetName).TryToCraft();
+        ui.CloseAll();
+        Assert.True(stage.Card.Complete);
+        stage.Game.Click(QuestsBuilder.RewardButtonName);
+        Assert.Equal(3, stage.Prefs.GetInt(QuestKeys.CurrentQuest));
+
+        // wearing it, as a drop on its equipment cell would, completes the fourth once the screen closes
+        Assert.Equal(QuestType.Equip, stage.Quests.currentQuestType);
+        ui.ShowScreen(ScreenName.Inventory);
+        var axe = Inventory.allItemsExistingInGame.Single(i => i.itemName == line[3].targetName);
+        Inventory.DoStuff(axe.location, ItemPlace.Equipment, axe.indexInLocation, EquipmentSlots.WoodToolSlot);
+        ui.CloseAll();
+        Assert.True(stage.Card.Complete);
+    }
+
+    /// <summary>Walks the hero up to the home gatherables of that item, one after another, and gathers each.</summary>
+    private static void Gather(QuestStage stage, string item, int count)
+    {
+        var hero = stage.Wires.myHero!;
+        var zones = stage.Game.Host.FindObjectsOfType<ResourceZone>(includeInactive: true).Where(z => z.type == item && z.IsAlive).Take(count).ToList();
+        Assert.Equal(count, zones.Count);
+        foreach (var zone in zones)
+        {
+            hero.transform.position = zone.Root.transform.position + new Vector3(1.2f, 0f, 0f);
+            hero.m_Rigidbody!.velocity = Vector3.Zero;
+            stage.Game.RunSeconds(0.5f);
+            Assert.True(zone.CloseToHero);
+            zone.StartDigging();
+            stage.Game.RunSeconds(1.6f);
+        }
+        Assert.True(stage.Held(item) >= count);
+    }
+}

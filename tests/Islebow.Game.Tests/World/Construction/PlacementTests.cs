@@ -1,0 +1,122 @@
+using System.Numerics;
+using Islebow.Engine;
+
+namespace Islebow.Game.Tests.World.Construction;
+
+public sealed class PlacementTests
+{
+    private static readonly int Campfire = ConstructionStage.CardOf(BuildingNames.Campfire);
+
+    public static TheoryData<string, Vector3, bool> Spots() => new()
+    {
+        { "clear ground", new Vector3(-6f, 0f, -6f), true },
+        // the house stands 2.5 to 5.5 along x and 4.5 to 7.5 along z; the preview lands 2.8 ahead of the hero
+        { "overlapping the house", new Vector3(4f, 0f, 2f), false },
+        { "off the building ground", new Vector3(40f, 0f, 0f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void Accepting_places_the_building_only_on_ground_clear_of_scenery(string spot, Vector3 hero, bool placed)
+    {
+        using var stage = new ConstructionStage();
+        stage.PutHero(hero);
+        stage.Control.StartPlacing(Campfire);
+        stage.Run(0.1f);
+
+        stage.Control.FinishPlacing();
+
+        var building = stage.Control.buildingsInTheScene[Campfire];
+        Assert.True(placed == stage.Control.IsPlaced(Campfire), spot);
+        Assert.Equal(placed, stage.Prefs.GetInt(ConstructionKeys.PlacedOnce(BuildingNames.Campfire)) == 1);
+        if (placed)
+        {
+            Assert.Equal(hero + new Vector3(0f, 0f, 2.8f), building.position, new Vector3Comparer(0.05f));
+            Assert.False(stage.Control.Placing);
+            Assert.Equal(stage.Stats.baseMoveSpeed, stage.Stats.currentMoveSpeed);
+        }
+        else
+        {
+            // Refused: the player keeps placing, and nothing lands anywhere, the origin least of all.
+            Assert.True(stage.Control.Placing);
+            Assert.Equal(BuildingControl.Parked, building.position);
+            Assert.Equal(BuildingControl.PlacingSpeed, stage.Stats.currentMoveSpeed);
+        }
+    }
+
+    [Fact]
+    public void The_preview_hides_where_the_ray_finds_no_ground_and_turns_bad_on_scenery_until_moved_clear()
+    {
+        using var stage = new ConstructionStage();
+        stage.PutHero(new Vector3(40f, 0f, 0f));
+        stage.Control.StartPlacing(Campfire);
+        stage.Run(0.1f);
+        Assert.False(stage.Preview.grounded);
+        Assert.False(stage.Preview.models!.activeSelf);
+
+        stage.PutHero(new Vector3(4f, 0f, 2f));
+        Assert.True(stage.Preview.models.activeSelf);
+        Assert.Equal(stage.Preview.colBad, stage.Preview.mat!.color);
+
+        stage.PutHero(new Vector3(-8f, 0f, 2f));
+        Assert.Equal(stage.Preview.colGood, stage.Preview.mat.color);
+        stage.Control.FinishPlacing();
+        Assert.True(stage.Control.IsPlaced(Campfire));
+    }
+
+    [Fact]
+    public void The_preview_turns_with_the_hero_and_the_hero_walks_slowly_until_placing_is_cancelled()
+    {
+        using var stage = new ConstructionStage();
+        stage.PutHero(new Vector3(-6f, 0f, -6f));
+        stage.Wires.myHero!.transform.rotation = Rotations.Euler(0f, 90f, 0f);
+        stage.Control.StartPlacing(Campfire);
+        stage.Run(0.1f);
+
+        Assert.Equal(90f, stage.Preview.transform.eulerAngles.Y, 0.5f);
+        Assert.Equal(new Vector3(-3.2f, 0f, -6f), stage.Preview.transform.position, new Vector3Comparer(0.05f));
+        Assert.Equal(BuildingControl.PlacingSpeed, stage.Stats.currentMoveSpeed);
+
+        stage.Control.ClosePlacing();
+        Assert.False(stage.Wires.acceptVidget!.activeSelf);
+        Assert.Equal(stage.Stats.baseMoveSpeed, stage.Stats.currentMoveSpeed);
+    }
+
+    [Fact]
+    public void Opening_a_screen_hides_the_placing_controls()
+    {
+        using var stage = new ConstructionStage();
+        stage.Control.StartPlacing(Campfire);
+        stage.Ui.ShowScreen(ScreenName.Inventory);
+
+        Assert.False(stage.Wires.acceptVidget!.activeSelf);
+        Assert.False(stage.Wires.buildModule!.activeSelf);
+        Assert.Equal(stage.Stats.baseMoveSpeed, stage.Stats.currentMoveSpeed);
+    }
+
+    [Fact]
+    public void Placed_buildings_stand_where_they_were_after_a_restart_and_the_others_stay_out_of_sight()
+    {
+        using var stage = new ConstructionStage();
+        stage.PutHero(new Vector3(-6f, 0f, -6f));
+        stage.Wires.myHero!.transform.rotation = Rotations.Euler(0f, 90f, 0f);
+        stage.Control.StartPlacing(Campfire);
+        stage.Run(0.1f);
+        stage.Control.FinishPlacing();
+        stage.Run(0.1f);
+        var at = stage.Control.buildingsInTheScene[Campfire].position;
+
+        stage.Restart();
+
+        var buildings = stage.Control.buildingsInTheScene;
+        Assert.Equal(at, buildings[Campfire].position, new Vector3Comparer(0.001f));
+        Assert.Equal(90f, buildings[Campfire].eulerAngles.Y, 0.5f);
+        Assert.All(buildings.Where((_, i) => i != Campfire), b => Assert.Equal(BuildingControl.Parked, b.position));
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
