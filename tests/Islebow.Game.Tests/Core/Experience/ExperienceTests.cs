@@ -112,6 +112,18 @@ public class ExperienceTests
         Assert.Equal(ExpBar.BarHeight, bar.expBar.sizeDelta.Y);
     }
 
+    [Theory]
+    // a saved level 10 needs 12 after a scene start, so experience earned towards 15 can lie above it
+    [InlineData(10, 14, 1f)]
+    [InlineData(3, -4, 0f)]
+    public void The_experience_bar_never_fills_past_its_frame_nor_below_empty(int level, int exp, float share)
+    {
+        using var rig = Rig(level: level, exp: exp);
+        var bar = rig.Game.Find<ExpBar>();
+        rig.Game.RunSeconds(1.1f);
+        Assert.Equal(bar.rectTransform.rect.width * share, bar.expBar!.sizeDelta.X, 2);
+    }
+
     [Fact]
     public void Without_the_library_the_bar_is_invisible()
     {
