@@ -227,4 +227,26 @@ public class ExperienceTests
         stats.GetDamage(10);
         Assert.Equal(40, stats.currentHp);
     }
+
+    [Fact]
+    public void A_death_while_the_settings_are_open_closes_them_shows_the_death_screen_and_still_leads_home()
+    {
+        using var rig = Rig(SceneName.Darkwood);
+        var settings = SettingsWindow.Find()!;
+        settings.Open();
+
+        rig.Stats.GetPureDamage(1000);
+        rig.Game.RunFrames(1);
+
+        var ui = rig.Wires.uiController!;
+        Assert.False(settings.IsOpen);
+        Assert.True(ui.someScreenOpened);
+        Assert.True(ui.DeadWrapper!.gameObject.activeSelf);
+        Assert.Equal(1f, ui.DeadWrapper.alpha);
+        Assert.Equal(1, rig.Game.Prefs.GetInt(ScreenKeys.DeadScreenCount));
+        rig.Game.Click(HeroBarsBuilder.ReturnName);
+        rig.Game.RunSeconds(3f);
+        Assert.Equal(SceneName.Home, rig.Game.Scene.name);
+        Assert.False(WireControl.Find()!.heroStats!.isDead);
+    }
 }
