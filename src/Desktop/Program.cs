@@ -66,7 +66,6 @@ internal static class Program
             Console.Error.WriteLine($"broken game data: {e.Message}");
             return ExitFailure;
         }
-        host.AddService(options);
         log.Debug($"start-up: {StartUp.Elapsed} data read, host made");
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
@@ -85,7 +84,7 @@ internal static class Program
         log.Info($"data folder: {dataDir}");
         if (sinks.FilePath is not null) log.Info($"log file: {sinks.FilePath}");
 
-        options.ApplySettings(host.Prefs);
+        options.Install(host);
         try
         {
             return new GameWindow(host, options).Run(firstScene);

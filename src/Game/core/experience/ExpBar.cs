@@ -29,7 +29,8 @@ public class ExpBar : Component
         Invoke(nameof(Repeater), RepeatSeconds);
         if (gameplay is null) return;
         var full = rectTransform.rect.width;
-        var share = gameplay.nextLevelExp == 0 ? 0f : gameplay.currentExp / (float)gameplay.nextLevelExp;
+        // Experience saved towards a larger step than a new scene asks can lie above it: the fill stays in its frame.
+        var share = gameplay.nextLevelExp == 0 ? 0f : Math.Clamp(gameplay.currentExp / (float)gameplay.nextLevelExp, 0f, 1f);
         if (expBar is not null) expBar.sizeDelta = new Vector2(full * share, BarHeight);
         if (num is not null)
         {

@@ -202,6 +202,19 @@ public class DragVidget : Component
             else Inventory.DoStuff(fromDropping, whereDropping, SlotFrom, SlotToDrop);
         }
 
+        RedrawWindows(fromDropping == ItemPlace.Furnance || whereDropping == ItemPlace.Furnance);
+        wires?.soundPlayer?.PlaySound(SoundName.DragSound);
+        SlotToDrop = NoTarget;
+        if (pic is not null) pic.rectTransform.anchoredPosition = Parked;
+    }
+
+    /// <summary>
+    /// Redraws every window that shows item cells, shown or not: the bag (which saves the item file), the equipment
+    /// (which rebuilds the hero's stats and the bow button), loot, storage, the stations and the level-up reward.
+    /// </summary>
+    public void RedrawWindows(bool furnaceTouched = false)
+    {
+        var ui = Ui_;
         (InventoryV ?? ui?.InventoryV)?.Refresh();
         ui?.EquipmentV?.Refresh();
         var loot = lootV ?? ui?.lootV;
@@ -212,12 +225,9 @@ public class DragVidget : Component
         goldV?.Refresh();
         FurnanceV?.FormScreen();
         BarricadeV?.FillSlot();
-        if (fromDropping == ItemPlace.Furnance || whereDropping == ItemPlace.Furnance) FurnanceV?.Reset();
+        if (furnaceTouched) FurnanceV?.Reset();
         ui?.sharpenVidget?.Refresh();
-        wires?.soundPlayer?.PlaySound(SoundName.DragSound);
         ui?.newLevelV?.GetComponent<NewLevelLoot>()?.Refresh();
-        SlotToDrop = NoTarget;
-        if (pic is not null) pic.rectTransform.anchoredPosition = Parked;
     }
 
     /// <summary>A rect's centre in canvas units.</summary>

@@ -17,6 +17,8 @@ public static class ItemWindowsBuilder
     private const float BorderWidth = 5f;
     private const float DraggedScale = 0.75f;
     private const float HighlightAlpha = 0.3f;
+    /// <summary>Covers a canvas of any shape around the centred delete window.</summary>
+    private static readonly Vector2 DeleteShadeSize = new(4f * 1920f, 4f * 1080f);
 
     // Equipment slots by index, named by the class (or kind) each takes; the names are localization terms.
     private static readonly string[] SlotTerms =
@@ -197,6 +199,11 @@ public static class ItemWindowsBuilder
         var del = ui.DeleteV!;
         del.wires = wires;
         del.coins = ItemPresets.Shared.Get(data.coins);
+        // An invisible sheet under the window's own contents, over every window behind it: a swap or a tap there
+        // must not change what is deleted. Being the window's child, it comes and goes with the window.
+        var shade = Ui.Image(del.rectTransform, "Shade", null, Anchor.Center, DeleteShadeSize, Color.clear);
+        shade.raycastTarget = true;
+        shade.transform.SetAsFirstSibling();
         var body = BodyOf(del.rectTransform);
         var question = Ui.Text(body, "Question", ItemTerms.DeleteQuestion, TextStyle.Body, Anchor.StretchTop, new Vector2(0f, 60f));
         LocalizedText.On(question, ItemTerms.DeleteQuestion);

@@ -136,14 +136,19 @@ public class UIController : Component
 
     /// <summary>
     /// Opens the screen of that name; a name outside the table closes everything and pauses, showing nothing. Nothing
-    /// opens beneath the settings window: while it is up the call is refused.
+    /// opens beneath the settings window: while it is up the call is refused, except for the death screen, which
+    /// closes the settings first (a dead hero left without it could never go home).
     /// </summary>
     public void ShowScreen(string _name)
     {
-        if (SettingsOpen)
+        if (SettingsWindow.Find() is { IsOpen: true } settings)
         {
-            Host.Log.Info($"screen \"{_name}\" not opened: the settings window is open");
-            return;
+            if (_name != ScreenName.Dead)
+            {
+                Host.Log.Info($"screen \"{_name}\" not opened: the settings window is open");
+                return;
+            }
+            settings.Close();
         }
         CloseNoSound();
         wires?.soundPlayer?.PlaySound(SoundName.Chpok);

@@ -195,6 +195,16 @@ public sealed class LaunchOptions
         return false;
     }
 
+    /// <summary>
+    /// Hands the options to a new host before its first scene: game code finds them as a service, and the --set
+    /// entries are in the store (the start-up chain writes them again after its one-time reset).
+    /// </summary>
+    public void Install(GameHost host)
+    {
+        host.AddService(this);
+        ApplySettings(host.Prefs);
+    }
+
     /// <summary>Writes the --set entries into the store, in the order given (a later one for the same key wins).</summary>
     public void ApplySettings(KeyValueStore prefs)
     {

@@ -22,6 +22,8 @@ public class MainLoader : Component
             Prefs.SetInt(StartupKeys.DialogFinished1, 0);
             Prefs.SetInt(StartupKeys.DialogFinished3, 0);
             Prefs.SetInt(StartupKeys.DialogFinished4, 0);
+            // What the command line asked for outlasts the reset.
+            Host.GetService<LaunchOptions>()?.ApplySettings(Host.Prefs);
         }
 
         if (Prefs.GetInt(StartupKeys.ComicFinished) != 0)

@@ -34,6 +34,8 @@ public class StatsVidget : Component
 
     public void Refresh()
     {
+        // Details of a perk from the last opening would show numbers the window no longer has.
+        CloseDetails();
         foreach (var line in spawnedBonuses)
         {
             // Gone from the screen now; the object itself goes at the end of the frame.

@@ -112,6 +112,18 @@ public class ExperienceTests
         Assert.Equal(ExpBar.BarHeight, bar.expBar.sizeDelta.Y);
     }
 
+    [Theory]
+    // a saved level 10 needs 12 after a scene start, so experience earned towards 15 can lie above it
+    [InlineData(10, 14, 1f)]
+    [InlineData(3, -4, 0f)]
+    public void The_experience_bar_never_fills_past_its_frame_nor_below_empty(int level, int exp, float share)
+    {
+        using var rig = Rig(level: level, exp: exp);
+        var bar = rig.Game.Find<ExpBar>();
+        rig.Game.RunSeconds(1.1f);
+        Assert.Equal(bar.rectTransform.rect.width * share, bar.expBar!.sizeDelta.X, 2);
+    }
+
     [Fact]
     public void Without_the_library_the_bar_is_invisible()
     {
@@ -214,5 +226,27 @@ public class ExperienceTests
         Assert.Equal(50, stats.currentHp);
         stats.GetDamage(10);
         Assert.Equal(40, stats.currentHp);
+    }
+
+    [Fact]
+    public void A_death_while_the_settings_are_open_closes_them_shows_the_death_screen_and_still_leads_home()
+    {
+        using var rig = Rig(SceneName.Darkwood);
+        var settings = SettingsWindow.Find()!;
+        settings.Open();
+
+        rig.Stats.GetPureDamage(1000);
+        rig.Game.RunFrames(1);
+
+        var ui = rig.Wires.uiController!;
+        Assert.False(settings.IsOpen);
+        Assert.True(ui.someScreenOpened);
+        Assert.True(ui.DeadWrapper!.gameObject.activeSelf);
+        Assert.Equal(1f, ui.DeadWrapper.alpha);
+        Assert.Equal(1, rig.Game.Prefs.GetInt(ScreenKeys.DeadScreenCount));
+        rig.Game.Click(HeroBarsBuilder.ReturnName);
+        rig.Game.RunSeconds(3f);
+        Assert.Equal(SceneName.Home, rig.Game.Scene.name);
+        Assert.False(WireControl.Find()!.heroStats!.isDead);
     }
 }

@@ -247,6 +247,83 @@ public class DragTests
         Assert.False(s.Ui.DeleteV.gameObject.activeSelf);
     }
 
+    [Theory]
+    // what happens to the shown stone (bag slot 0, a bow in slot 1) before Yes → what slots 0 and 1 hold afterwards
+    [InlineData("swapped", "Hunter Bow x1", "Stone x4")]
+    [InlineData("moved", "", "Hunter Bow x1")]
+    public void A_delete_confirmed_after_its_item_moved_deletes_nothing_and_pays_nothing(string change, string slot0, string slot1)
+    {
+        using var s = new ItemStage();
+        var stone = s.Put("Stone", 4, Inv, 0);
+        s.Put("Hunter Bow", 1, Inv, 1);
+        s.Open(ScreenName.Inventory);
+        s.Ui.ShowDelete(Inv, 0);
+        if (change == "swapped") Inventory.DoStuff(Inv, Inv, 1, 0);
+        else stone.indexInLocation = 7;
+
+        s.Ui.DeleteV!.FinallyDelete();
+
+        Assert.Equal(slot0, s.Describe(Inv, 0));
+        Assert.Equal(slot1, s.Describe(Inv, 1));
+        Assert.DoesNotContain(Inventory.allItemsExistingInGame, i => i.itemName == "Coin");
+        Assert.False(s.Ui.DeleteV.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void While_the_delete_window_is_open_the_bag_behind_it_takes_no_taps_and_only_the_item_shown_goes()
+    {
+        // Cells at the bag's outer edge, clear of the delete window.
+        const int stoneSlot = 4, bowSlot = 9;
+        using var s = new ItemStage();
+        s.Put("Stone", 4, Inv, stoneSlot);
+        s.Put("Hunter Bow", 1, Inv, bowSlot);
+        s.Open(ScreenName.Inventory);
+        s.DragTo(s.Cell(Inv, stoneSlot), s.Drag.deleteSlot!);
+        Assert.True(s.Ui.DeleteV!.gameObject.activeSelf);
+
+        // A swap and a double tap behind the window.
+        s.DragTo(s.Cell(Inv, bowSlot), s.Cell(Inv, stoneSlot).rectTransform);
+        var bow = ItemStage.Centre(s.Cell(Inv, bowSlot).rectTransform);
+        s.Input.Tap(bow);
+        s.Input.Tap(bow);
+        Assert.Equal("Stone x4", s.Describe(Inv, stoneSlot));
+        Assert.Equal("Hunter Bow x1", s.Describe(Inv, bowSlot));
+
+        s.Game.Click("Yes");
+
+        Assert.Equal("Coin x4", s.Describe(Inv, 0));
+        Assert.Equal("", s.Describe(Inv, stoneSlot));
+        Assert.Equal("Hunter Bow x1", s.Describe(Inv, bowSlot));
+        Assert.Equal("", s.Describe(Eq, EquipmentSlots.BowSlot));
+        // With the window gone the bag answers again.
+        s.DragTo(s.Cell(Inv, bowSlot), s.Cell(Inv, 19).rectTransform);
+        Assert.Equal("Hunter Bow x1", s.Describe(Inv, 19));
+    }
+
+    [Fact]
+    public void Deleting_the_worn_bow_takes_its_damage_away_empties_its_cell_and_parks_the_bow_button()
+    {
+        using var s = new ItemStage();
+        var stats = WireControl.Find()!.heroStats!;
+        var unarmed = stats.currentDamage;
+        s.Put("Hunter Bow", 1, Eq, EquipmentSlots.BowSlot);
+        s.Open(ScreenName.Inventory);
+        var bowButton = WireControl.Find()!.bowBtn!;
+        Assert.Equal(HeroData.Shared.bowButtonShown, bowButton.anchoredPosition);
+        Assert.True(stats.currentDamage > unarmed);
+
+        s.DragTo(s.Cell(Eq, EquipmentSlots.BowSlot), s.Drag.deleteSlot!);
+        s.Game.Click("Yes");
+
+        Assert.Equal("", s.Describe(Eq, EquipmentSlots.BowSlot));
+        Assert.Equal(unarmed, stats.currentDamage);
+        Assert.Equal(unarmed.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Ui.EquipmentV!.statsFields[0].text);
+        var cell = s.Cell(Eq, EquipmentSlots.BowSlot);
+        Assert.Same(s.Ui.EquipmentV.emptySprite, cell.ItemSprite!.sprite);
+        Assert.True(cell.underlay!.activeSelf);
+        Assert.Equal(HeroData.Shared.bowButtonParked, bowButton.anchoredPosition);
+    }
+
     [Fact]
     public void A_finger_drags_an_item_as_the_mouse_does()
     {

@@ -88,6 +88,23 @@ public class StartupChainTests
         Assert.Equal(3, game.Prefs.GetInt(StartupKeys.TutorialPrograess));
     }
 
+    [Theory]
+    [InlineData("TutorialPrograess=666", StartupKeys.TutorialPrograess, 666, SceneName.TranslationsMenu)]
+    [InlineData("ComicFinished=1", StartupKeys.ComicFinished, 1, SceneName.Home)]
+    public void Set_entries_on_a_fresh_data_folder_outlast_the_first_launch_reset(string entry, string key, int value, string scene)
+    {
+        using var game = new TestGame();
+        Assert.True(LaunchOptions.TryParse(new[] { "--set", entry }, out var options, out var error), error);
+        options.Install(game.Host);
+
+        game.Load(GameSetup.FirstScene);
+        game.RunFrames(1);
+
+        Assert.Equal(1, game.Prefs.GetInt(StartupKeys.SomeWipe03));
+        Assert.Equal(value, game.Prefs.GetInt(key));
+        Assert.Equal(scene, game.Scene.name);
+    }
+
     [Fact]
     public void Start_comic_and_intro_lead_home_which_fades_in()
     {

@@ -175,6 +175,26 @@ public class HeroBarsTests
         Assert.False(stats.procDetails.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_perk_details_close_whenever_the_stats_window_is_drawn_again(bool closedBetween)
+    {
+        using var rig = new HeroRig();
+        rig.Wear("Crit:2");
+        rig.Stats.RefreshStats();
+        var ui = rig.Wires.uiController!;
+        var stats = ui.statsV!.gameObject.GetComponent<StatsVidget>()!;
+        ui.ShowScreen(ScreenName.Stats);
+        rig.Game.RunFrames(1);
+        stats.procDetails!.Open(AbilityNames.Crit);
+
+        if (closedBetween) ui.CloseAll();
+        ui.ShowScreen(ScreenName.Stats);
+
+        Assert.False(stats.procDetails.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Every_perk_details_term_is_shipped_in_every_language()
     {
