@@ -102,12 +102,12 @@ public abstract class MeleeAI : Component
     public virtual void TriggerStay()
     {
         if (!StayAttacks) return;
-        if (!markAttack && !_swinging)
+        // a dead enemy is switched off there, as by any volume message
+        if (!Alive || (!markAttack && !_swinging))
         {
             StartAttack();
             return;
         }
-        if (!Alive) return;
         if (!markAttack) _attackSince = Clock.time;
         markAttack = true;
         willHit = true;
