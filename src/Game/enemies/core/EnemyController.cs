@@ -62,6 +62,8 @@ public class EnemyController : Component
 
     private readonly Collider[] _pulse = new Collider[32];
     private CapsuleCollider? _body;
+    // Where the body lies once dead; the disabled agent no longer brings a knocked-up body down.
+    private float? _corpseFloor;
 
     protected override void Start()
     {
@@ -147,6 +149,7 @@ public class EnemyController : Component
 
     protected override void Update()
     {
+        if (_corpseFloor is { } floor) Settle(floor);
         if (navAgent is { } agent)
         {
             m_Animator?.SetFloat(EnemyAnimatorParams.Speed, agent.velocity.Length());
@@ -189,7 +192,9 @@ public class EnemyController : Component
         isDead = true;
         if (stats is not null) stats.isDead = true;
 
-        if ((navAgent ?? GetComponent<NavMeshAgent>()) is { } agent)
+        var agent = navAgent ?? GetComponent<NavMeshAgent>();
+        _corpseFloor = FloorUnder(agent);
+        if (agent is not null)
         {
             agent.isStopped = true;
             agent.enabled = false;
@@ -230,6 +235,26 @@ public class EnemyController : Component
         if (thisHpBar is not null) Destroy(thisHpBar.gameObject);
         if (miniMapIcon is not null) Destroy(miniMapIcon.gameObject);
         Destroy(gameObject, CorpseSeconds);
+    }
+
+    /// <summary>The floor the enemy walked on: its agent's, else the terrain under it; none where there is no ground.</summary>
+    private float? FloorUnder(NavMeshAgent? agent)
+    {
+        var offset = agent?.baseOffset ?? 0f;
+        if (agent is not null && Host.GetService<NavigationSystem>()?.Grid is { } grid) return grid.Floor + offset;
+        if (Host.GetService<PhysicsWorld>() is not { } physics) return null;
+        var p = transform.position;
+        var ground = physics.GroundHeight(p.X, p.Z);
+        return float.IsFinite(ground) ? ground + offset : null;
+    }
+
+    // Falls as a walking agent does after a knockback's hop, and never lies below its floor.
+    private void Settle(float floor)
+    {
+        var p = transform.position;
+        if (p.Y == floor) return;
+        p.Y = p.Y > floor ? MathF.Max(floor, p.Y - NavMeshAgent.FallSpeed * Clock.deltaTime) : floor;
+        transform.position = p;
     }
 
     public void setSendDeadSignal(SummonGamemode _summonGamemode)

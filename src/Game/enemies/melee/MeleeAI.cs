@@ -31,6 +31,8 @@ public abstract class MeleeAI : Component
     protected HeroStats? heroStats;
     protected NavMeshAgent? agent;
     private float _attackSince;
+    // An "Attack" trigger was set and its clip has not ended yet (the cooldown's repeat swing leaves markAttack false).
+    private bool _swinging;
 
     /// <summary>The range of the random size the body takes at start; none for members that keep theirs.</summary>
     protected virtual (float Min, float Max)? ScaleRange => (0.9f, 1f);
@@ -93,9 +95,22 @@ public abstract class MeleeAI : Component
 
     public virtual void TriggerEnter() => StartAttack();
 
+    /// <summary>
+    /// A stay starts a swing only when none is under way; during one it only keeps the hit landing, since a second
+    /// trigger would wait in the animator and swing again the moment the clip ends, skipping the cooldown.
+    /// </summary>
     public virtual void TriggerStay()
     {
-        if (StayAttacks) StartAttack();
+        if (!StayAttacks) return;
+        // a dead enemy is switched off there, as by any volume message
+        if (!Alive || (!markAttack && !_swinging))
+        {
+            StartAttack();
+            return;
+        }
+        if (!markAttack) _attackSince = Clock.time;
+        markAttack = true;
+        willHit = true;
     }
 
     public virtual void TriggerExit() => willHit = false;
@@ -110,6 +125,7 @@ public abstract class MeleeAI : Component
         if (!markAttack) _attackSince = Clock.time;
         markAttack = true;
         m_Anim?.SetTrigger(EnemyAnimatorParams.Attack);
+        _swinging = true;
         willHit = true;
     }
 
@@ -123,12 +139,18 @@ public abstract class MeleeAI : Component
     /// <summary>What a landed hit adds beyond the damage.</summary>
     protected virtual void Landed() { }
 
-    public virtual void FinishedAttack() => Invoke(nameof(AttackCooldown), Cooldown);
+    public virtual void FinishedAttack()
+    {
+        _swinging = false;
+        Invoke(nameof(AttackCooldown), Cooldown);
+    }
 
     public void AttackCooldown()
     {
         markAttack = false;
-        if (willHit) m_Anim?.SetTrigger(EnemyAnimatorParams.Attack);
+        if (!willHit) return;
+        m_Anim?.SetTrigger(EnemyAnimatorParams.Attack);
+        _swinging = true;
     }
 
     // The way out when no end of clip comes.
@@ -136,5 +158,6 @@ public abstract class MeleeAI : Component
     {
         markAttack = false;
         willHit = false;
+        _swinging = false;
     }
 }

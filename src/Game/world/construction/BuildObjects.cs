@@ -5,8 +5,9 @@ namespace Islebow.Game;
 
 /// <summary>
 /// The placement preview: every frame it stands where a short ray straight down from the hub's portal point (just
-/// ahead of the hero) meets the building ground, tilted to the ground and turned to the hero's heading. Scenery in
-/// its trigger colours it bad. When the ray finds no ground the preview hides and cannot be accepted.
+/// ahead of the hero) meets the building ground, tilted to the ground and turned to the hero's heading. It is coloured
+/// bad while any scenery touched its trigger in the last physics step. When the ray finds no ground the preview hides
+/// and cannot be accepted.
 /// </summary>
 public class BuildObjects : Component
 {
@@ -26,15 +27,31 @@ public class BuildObjects : Component
 
     public bool CanPlace => grounded && mat is not null && mat.color == colGood;
 
+    // The scenery met in the current physics step. One box leaving while another stays, or a box destroyed (which
+    // sends no exit), is then judged by what still touches the preview.
+    private readonly HashSet<Collider> _touching = new();
+
     /// <summary>Starts a placement: good colour, the building being moved, and the first stand at once.</summary>
     public void Begin(Transform? building)
     {
         moving = building;
-        if (mat is not null) mat.color = colGood;
+        _touching.Clear();
+        Recolour();
         Follow();
     }
 
-    protected override void Update() => Follow();
+    protected override void Update()
+    {
+        Follow();
+        Recolour();
+    }
+
+    // Runs before the step's physics: this step's trigger events refill the set.
+    protected override void FixedUpdate()
+    {
+        _touching.Clear();
+        Recolour();
+    }
 
     public void Follow()
     {
@@ -50,14 +67,25 @@ public class BuildObjects : Component
         if (models is not null && models.activeSelf != grounded) models.SetActive(grounded);
     }
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (IsScenery(other) && mat is not null) mat.color = colBad;
-    }
+    protected override void OnTriggerEnter(Collider other) => Touch(other);
+
+    protected override void OnTriggerStay(Collider other) => Touch(other);
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsScenery(other) && mat is not null) mat.color = colGood;
+        if (_touching.Remove(other)) Recolour();
+    }
+
+    private void Touch(Collider other)
+    {
+        if (IsScenery(other) && _touching.Add(other)) Recolour();
+    }
+
+    private void Recolour()
+    {
+        // scenery destroyed or switched off since the step no longer counts
+        _touching.RemoveWhere(c => !c.IsLive() || !c.enabled || !c.gameObject.activeInHierarchy);
+        if (mat is not null) mat.color = _touching.Count > 0 ? colBad : colGood;
     }
 
     private bool IsScenery(Collider other) =>

@@ -53,6 +53,8 @@ public static class LocationBuilder
             var spawner = go.AddComponent<EnemySpawner>();
             spawner.enemies = (string[])s.Enemies.Clone();
             spawner.boss = s.Boss;
+            // rows of its own: the layout's are shared by every visit
+            foreach (var row in s.Mods) spawner.modsAvailable.Add(new EnemySpawner.Mod { modPreset = row.preset, modChance = row.modChance });
             kit.SpawnPoints.Add(spawner);
         }
 

@@ -61,12 +61,22 @@ public sealed class RimLayout
     public int seed;
 }
 
-/// <summary>Spawn points sharing their candidates; their order here is their order in the registry.</summary>
+/// <summary>A modifier the points of a group may give their enemies: the preset and its chance in percent.</summary>
+public sealed class SpawnModRow
+{
+    public required string modPreset;
+    public required EnemyModPreset preset;
+    public float modChance;
+}
+
+/// <summary>Spawn points sharing their candidates and modifiers; their order here is their order in the registry.</summary>
 public sealed class SpawnGroup
 {
     public List<string> enemies = new();
     public bool boss;
     public List<Vector2> points = new();
+    /// <summary>Drawn for each enemy as it spawns; none on a boss group, whose boss keeps its template's own.</summary>
+    public List<SpawnModRow> modsAvailable = new();
 }
 
 /// <summary>What a location scene is made of, read from data/locations/&lt;scene&gt;.json.</summary>
@@ -128,9 +138,10 @@ public static class LocationLayouts
     private static readonly string[] RootFields =
         ["name", "sky", "ground", "bounds", "clearing", "waterColor", "poisonColor", "rim", "patches", "props", "water", "poison", "scatter", "spawns", "resources", LocationMonuments.Key];
 
-    /// <summary>Reads one location's file, checking every field and that its props and candidates exist.</summary>
-    public static LocationLayout Read(string scene, IReadOnlyDictionary<string, PropKind> kinds)
+    /// <summary>Reads one location's file, checking every field and that its props, candidates and modifiers exist.</summary>
+    public static LocationLayout Read(string scene, IReadOnlyDictionary<string, PropKind> kinds, EnemyData? enemies = null)
     {
+        enemies ??= EnemyData.Shared;
         var file = FileOf(scene);
         var root = DataFile.Read(file);
         DataFile.OnlyFields(root, file, "", RootFields);
@@ -223,7 +234,7 @@ public static class LocationLayouts
         }
         foreach (var (g, w) in DataFile.Array(root, "spawns", file))
         {
-            DataFile.OnlyFields(g, file, w, ["enemies", "boss", "points"]);
+            DataFile.OnlyFields(g, file, w, ["enemies", "boss", "modsAvailable", "points"]);
             var group = new SpawnGroup
             {
                 enemies = LayoutJson.Strings(g, "enemies", file, w),
@@ -234,6 +245,9 @@ public static class LocationLayouts
             for (var i = 0; i < group.enemies.Count; i++)
                 if (!known.Contains(group.enemies[i]))
                     throw new DataFileException(file, $"{DataFile.Join(w, "enemies")}[{i}]", $"unknown {(group.boss ? "boss" : "enemy kind")} \"{group.enemies[i]}\"");
+            if (group.boss && g.TryGetProperty("modsAvailable", out _))
+                throw new DataFileException(file, DataFile.Join(w, "modsAvailable"), "a boss spawn point gives no modifiers");
+            foreach (var (m, mw) in Optional(g, "modsAvailable", file, w)) group.modsAvailable.Add(ModRow(m, file, mw, enemies));
             foreach (var (pt, pw) in DataFile.Array(g, "points", file, w))
             {
                 var at = LayoutJson.Vec2(pt, file, pw);
@@ -247,8 +261,18 @@ public static class LocationLayouts
         return layout;
     }
 
-    private static IEnumerable<(JsonElement Item, string Where)> Optional(JsonElement root, string name, string file) =>
-        root.TryGetProperty(name, out _) ? DataFile.Array(root, name, file) : [];
+    private static IEnumerable<(JsonElement Item, string Where)> Optional(JsonElement root, string name, string file, string where = "") =>
+        root.TryGetProperty(name, out _) ? DataFile.Array(root, name, file, where) : [];
+
+    private static SpawnModRow ModRow(JsonElement row, string file, string where, EnemyData enemies)
+    {
+        DataFile.OnlyFields(row, file, where, ["modPreset", "modChance"]);
+        var name = DataFile.String(row, "modPreset", file, where);
+        var preset = enemies.Mod(name) ?? throw new DataFileException(file, DataFile.Join(where, "modPreset"), $"unknown modifier \"{name}\"");
+        var chance = DataFile.Float(row, "modChance", file, where);
+        if (!(chance >= 0f && chance <= 100f)) throw new DataFileException(file, DataFile.Join(where, "modChance"), "expected a percent from 0 to 100");
+        return new SpawnModRow { modPreset = name, preset = preset, modChance = chance };
+    }
 
     private static List<string> Kinds(JsonElement obj, string file, string where, IReadOnlyDictionary<string, PropKind> kinds, bool solidOnly)
     {

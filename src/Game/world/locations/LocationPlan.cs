@@ -14,8 +14,8 @@ public readonly record struct PlacedProp(PropKind Kind, Vector2 At, float Yaw, f
         : NavFootprint.Box(Position, new Vector3(Kind.size.X * Scale, 0f, Kind.size.Y * Scale), Yaw);
 }
 
-/// <summary>A registered spawn point: where, what it may draw, and whether it holds a boss.</summary>
-public readonly record struct PlannedSpawn(Vector2 At, string[] Enemies, bool Boss)
+/// <summary>A registered spawn point: where, what it may draw, whether it holds a boss, and the modifiers it may give.</summary>
+public readonly record struct PlannedSpawn(Vector2 At, string[] Enemies, bool Boss, IReadOnlyList<SpawnModRow> Mods)
 {
     public Vector3 Position => new(At.X, 0f, At.Y);
 }
@@ -50,7 +50,7 @@ public sealed class LocationPlan
         foreach (var g in layout.spawns)
         {
             var enemies = g.enemies.ToArray();
-            foreach (var p in g.points) plan.Spawns.Add(new PlannedSpawn(p, enemies, g.boss));
+            foreach (var p in g.points) plan.Spawns.Add(new PlannedSpawn(p, enemies, g.boss, g.modsAvailable));
         }
 
         foreach (var p in layout.props)

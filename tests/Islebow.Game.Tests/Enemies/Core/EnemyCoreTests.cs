@@ -98,6 +98,25 @@ public class EnemyCoreTests
             Assert.Equal(Vector3.Normalize(start + new Vector3(0f, 0.3f, 0f)), Vector3.Normalize(step), new Vector3Comparer(1e-4f));
     }
 
+    [Theory]
+    [InlineData("Skeleton", 0.5f, 1f)]
+    [InlineData("Skeleton", 0.5f, 4f)]
+    [InlineData("Dino", 2f, 3f)]
+    [InlineData("Ghost", 1f, 2f)]
+    public void A_body_knocked_up_by_the_killing_blow_settles_on_its_floor(string kind, float distance, float knockback)
+    {
+        using var rig = new EnemyRig();
+        var enemy = rig.Spawn(kind, new Vector3(distance, 0f, 0f));
+        var floor = enemy.transform.position.Y;
+
+        enemy.stats!.GetDamage(100000, knockback);
+        Assert.True(enemy.transform.position.Y > floor + 0.1f);
+        rig.Game.RunSeconds(0.5f);
+
+        Assert.Equal(floor, enemy.transform.position.Y, 4);
+        Assert.True(enemy.gameObject.IsAlive);
+    }
+
     [Fact]
     public void A_kill_reports_once_however_often_death_is_called()
     {

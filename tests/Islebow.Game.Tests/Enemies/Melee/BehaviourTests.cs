@@ -126,6 +126,40 @@ public class BehaviourTests
         Assert.InRange(hits[1] - hits[0], length + cooldown - 0.05f, length + cooldown + 0.15f);
     }
 
+    [Theory]
+    [InlineData("Dino")]
+    [InlineData("Lich Swamp")]
+    [InlineData("Swamp Snake")]
+    [InlineData("Croco")]
+    public void A_hero_who_stays_in_reach_is_struck_one_cooldown_after_each_swing_ends(string kind)
+    {
+        using var rig = new EnemyRig();
+        rig.GiveHeroBody();
+        rig.HeroTransform.position = new Vector3(-20f, 0f, 0f);
+        // it stands where it is, so only its own swings move anything
+        var enemy = rig.Spawn(kind, Far, beforeStart: e => e.aggroInRange = e.aggroOutRange = 0f);
+        rig.Hero.baseHp = rig.Hero.maxHp = rig.Hero.currentHp = 100000;
+        rig.Game.RunSeconds(0.3f);
+        var (_, length) = Swing(kind);
+        var sensor = enemy.transform.Find(EnemyTemplates.SensorName)!;
+        rig.HeroTransform.position = sensor.position with { Y = 0f };
+
+        var frame = 1f / 60f;
+        var hits = new List<float>();
+        var hp = rig.HeroHp;
+        for (var t = 0f; t < 8f && hits.Count < 4; t += frame)
+        {
+            rig.Game.RunFrames(1);
+            // regeneration may raise it and the snake's poison nibble at it meanwhile; a strike takes a whole blow
+            if (hp - rig.HeroHp >= enemy.stats!.currentDamage) hits.Add(t);
+            hp = rig.HeroHp;
+        }
+
+        Assert.Equal(4, hits.Count);
+        for (var i = 1; i < hits.Count; i++)
+            Assert.InRange(hits[i] - hits[i - 1], length + MeleeAI.DefaultCooldown - 0.05f, length + MeleeAI.DefaultCooldown + 0.15f);
+    }
+
     [Fact]
     public void A_swing_whose_clip_never_ends_does_not_freeze_the_enemy()
     {

@@ -86,6 +86,44 @@ public class SpawningTests
         Assert.Equal(given ? (int)(hp * 1.5f) : hp, enemy.stats!.baseHitPoints);
     }
 
+    /// <summary>Spawns at a registered point again and again, as many visits would, and returns the modifiers each enemy got.</summary>
+    private static List<List<EnemyModPreset>> Visits(EnemyRig rig, EnemySpawner point, int visits)
+    {
+        var given = new List<List<EnemyModPreset>>();
+        for (var i = 0; i < visits; i++)
+        {
+            point.activated = false;
+            point.enemyName = point.enemies[0];
+            point.Spawn();
+            var wrapper = rig.Wires.enemyWrapper!;
+            var enemy = wrapper.GetChild(wrapper.childCount - 1).gameObject.GetComponent<EnemyController>()!;
+            given.Add(enemy.mods);
+            var hpBonus = enemy.mods.Sum(m => m.hpBonus);
+            Assert.Equal((int)MathF.Floor((1f + hpBonus) * EnemyData.Shared.Kind(enemy.enemyName)!.hp), enemy.stats!.baseHitPoints);
+            EngineObject.Destroy(enemy.gameObject);
+            rig.Game.RunFrames(1);
+        }
+        return given;
+    }
+
+    [Fact]
+    public void Enemies_deep_in_a_location_may_come_with_modifiers_and_those_near_the_entry_seldom_do()
+    {
+        using var rig = new EnemyRig();
+        var points = rig.Game.Find<AllSpawners>().allSpawn.Where(p => !p.boss).ToList();
+        var entry = points.MinBy(p => p.transform.position.Length())!;
+        var deep = points.MaxBy(p => p.transform.position.Length())!;
+
+        var atEntry = Visits(rig, entry, 40);
+        var inDepth = Visits(rig, deep, 40);
+
+        Assert.Contains(inDepth, mods => mods.Count > 0);
+        Assert.True(atEntry.Sum(m => m.Count) < inDepth.Sum(m => m.Count),
+            $"{atEntry.Sum(m => m.Count)} modifiers at the entry, {inDepth.Sum(m => m.Count)} deep inside");
+        static float Strength(List<List<EnemyModPreset>> visits) => visits.Sum(v => v.Sum(m => m.hpBonus + m.damageBonus + m.speedBonus));
+        Assert.True(Strength(atEntry) < Strength(inDepth));
+    }
+
     [Fact]
     public void The_dead_stay_dead_after_a_reload_and_the_living_come_back()
     {

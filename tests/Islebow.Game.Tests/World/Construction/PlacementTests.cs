@@ -64,6 +64,54 @@ public sealed class PlacementTests
         Assert.True(stage.Control.IsPlaced(Campfire));
     }
 
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("destroyed")]
+    [InlineData("switched off")]
+    public void The_preview_stays_bad_while_any_scenery_touches_it_and_turns_good_once_none_does(string lastGoes)
+    {
+        using var stage = new ConstructionStage();
+        stage.PutHero(new Vector3(-6f, 0f, -6f));
+        stage.Control.StartPlacing(Campfire);
+        stage.Run(0.1f);
+        var spot = stage.Preview.transform.position;
+        var first = Scenery(stage, spot + new Vector3(-0.3f, 0f, 0f));
+        var second = Scenery(stage, spot + new Vector3(0.3f, 0f, 0f));
+        stage.Run(0.1f);
+        Assert.Equal(stage.Preview.colBad, stage.Preview.mat!.color);
+
+        first.transform.position = spot + new Vector3(20f, 0f, 0f);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            stage.Game.RunFrames(1);
+            Assert.Equal(stage.Preview.colBad, stage.Preview.mat.color);
+        }
+        stage.Control.FinishPlacing();
+        Assert.False(stage.Control.IsPlaced(Campfire));
+
+        switch (lastGoes)
+        {
+            case "moved away": second.transform.position = spot + new Vector3(-20f, 0f, 0f); break;
+            case "destroyed": EngineObject.Destroy(second); break;
+            default: second.GetComponent<BoxCollider>()!.enabled = false; break;
+        }
+        stage.Run(0.1f);
+        Assert.Equal(stage.Preview.colGood, stage.Preview.mat.color);
+        stage.Control.FinishPlacing();
+        Assert.True(stage.Control.IsPlaced(Campfire));
+    }
+
+    /// <summary>A small solid box of scenery standing on the ground.</summary>
+    private static GameObject Scenery(ConstructionStage stage, Vector3 at)
+    {
+        var go = new GameObject(stage.Game.Host, "Rock", null) { tag = ColliderTags.Enviroment };
+        go.transform.position = at with { Y = 0f };
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.5f, 1f, 0.5f);
+        box.center = new Vector3(0f, 0.5f, 0f);
+        return go;
+    }
+
     [Fact]
     public void The_preview_turns_with_the_hero_and_the_hero_walks_slowly_until_placing_is_cancelled()
     {

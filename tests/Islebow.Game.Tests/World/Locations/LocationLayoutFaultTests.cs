@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Islebow.Engine;
 
 namespace Islebow.Game.Tests.World.Locations;
@@ -28,7 +29,8 @@ public sealed class LocationLayoutFaultTests : IDisposable
     private LocationLayout Read(string text)
     {
         _data.Write(LocationLayouts.FileOf(SceneName.Darkwood), text);
-        return LocationLayouts.Read(SceneName.Darkwood, PropKinds.Read());
+        using var enemies = JsonDocument.Parse(_data.Shipped(EnemyData.File));
+        return LocationLayouts.Read(SceneName.Darkwood, PropKinds.Read(), EnemyData.Load(enemies.RootElement));
     }
 
     [Fact]
@@ -43,6 +45,20 @@ public sealed class LocationLayoutFaultTests : IDisposable
         Assert.Equal(360f, layout.scatter[0].turn);
         Assert.Equal(2, layout.SpawnPointCount);
         Assert.True(layout.spawns[1].boss);
+        Assert.Empty(layout.spawns[0].modsAvailable);
+    }
+
+    [Fact]
+    public void A_spawn_groups_modifier_rows_read_into_presets_and_chances()
+    {
+        var layout = Read(Layout(spawns: """
+            [ { "enemies": ["Boar"], "modsAvailable": [ { "modPreset": "Tough", "modChance": 25 }, { "modPreset": "Swift", "modChance": 0 } ],
+                "points": [[0, 10]] } ]
+            """));
+
+        var rows = layout.spawns[0].modsAvailable;
+        Assert.Equal([("Tough", 25f), ("Swift", 0f)], rows.Select(r => (r.modPreset, r.modChance)));
+        Assert.Equal((0.5f, 0.3f), (rows[0].preset.hpBonus, rows[1].preset.speedBonus));
     }
 
     public static TheoryData<string, string> Faults => new()
@@ -57,6 +73,16 @@ public sealed class LocationLayoutFaultTests : IDisposable
         { Layout(spawns: """[ { "enemies": [], "points": [[0, 10]] } ]"""), "locations/Darkwood.json: spawns[0].enemies: " },
         { Layout(spawns: """[ { "enemies": ["Boar"], "points": [[0, 40]] } ]"""), "locations/Darkwood.json: spawns[0].points[0]: " },
         { Layout(spawns: "[]"), "locations/Darkwood.json: spawns: " },
+        { Layout(spawns: """[ { "enemies": ["Boar"], "modsAvailable": [ { "modPreset": "Mighty", "modChance": 20 } ], "points": [[0, 10]] } ]"""),
+            "locations/Darkwood.json: spawns[0].modsAvailable[0].modPreset: unknown modifier \"Mighty\"" },
+        { Layout(spawns: """[ { "enemies": ["Boar"], "modsAvailable": [ { "modPreset": "Tough", "modChance": 120 } ], "points": [[0, 10]] } ]"""),
+            "locations/Darkwood.json: spawns[0].modsAvailable[0].modChance: " },
+        { Layout(spawns: """[ { "enemies": ["Boar"], "modsAvailable": [ { "modPreset": "Tough" } ], "points": [[0, 10]] } ]"""),
+            "locations/Darkwood.json: spawns[0].modsAvailable[0].modChance: " },
+        { Layout(spawns: """[ { "enemies": ["Boar"], "modsAvailable": [ { "modPreset": "Tough", "chance": 20 } ], "points": [[0, 10]] } ]"""),
+            "locations/Darkwood.json: spawns[0].modsAvailable[0].chance: " },
+        { Layout(spawns: """[ { "enemies": ["Treant"], "boss": true, "modsAvailable": [ { "modPreset": "Tough", "modChance": 20 } ], "points": [[0, 10]] } ]"""),
+            "locations/Darkwood.json: spawns[0].modsAvailable: " },
         { Layout(bounds: """{ "min": [2, -10], "max": [20, 30] }"""), "locations/Darkwood.json: bounds: " },
     };
 

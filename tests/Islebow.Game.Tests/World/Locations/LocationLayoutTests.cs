@@ -64,6 +64,26 @@ public class LocationLayoutTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void Spawn_groups_give_more_and_stronger_modifiers_the_deeper_they_lie(string scene)
+    {
+        var layout = LocationLayouts.Get(scene);
+        // a row's worth: its chance (a draw of 0..99 at most the chance) times what it adds
+        static float Worth(SpawnModRow r) => (MathF.Floor(r.modChance) + 1f) / EnemySpawner.ModDrawMax * (r.preset.hpBonus + r.preset.damageBonus + r.preset.speedBonus);
+        static float Depth(SpawnGroup g) => g.points.Aggregate(Vector2.Zero, (a, p) => a + p).Length() / g.points.Count;
+        var groups = layout.spawns.Where(g => !g.boss).OrderBy(Depth).ToList();
+        var third = groups.Count / 3;
+        var near = groups.Take(third).ToList();
+        var far = groups.TakeLast(third).ToList();
+
+        Assert.Empty(groups[0].modsAvailable);
+        Assert.NotEmpty(groups[^1].modsAvailable);
+        Assert.True(near.Average(g => g.modsAvailable.Count) < far.Average(g => g.modsAvailable.Count), scene);
+        Assert.True(near.Average(g => g.modsAvailable.Sum(Worth)) < far.Average(g => g.modsAvailable.Sum(Worth)), scene);
+        Assert.All(layout.spawns.Where(g => g.boss), g => Assert.Empty(g.modsAvailable));
+    }
+
     [Fact]
     public void Every_kind_a_spawn_point_may_draw_has_a_figure()
     {
