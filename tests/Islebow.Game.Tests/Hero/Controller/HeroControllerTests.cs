@@ -403,14 +403,20 @@ public class HeroControllerTests
 
     // ---- the departure point ----
 
-    [Fact]
-    public void Home_keeps_the_heros_place_and_stores_no_departure_point()
+    [Theory]
+    [InlineData(SceneName.Home)]
+    [InlineData(SceneName.WarlockArena)]
+    public void A_scene_without_location_data_keeps_the_heros_place_and_stores_no_departure_point(string scene)
     {
-        using var rig = new HeroRig();
-        CurrentLocationData.departurePos = new Vector3(7f, 7f, 7f);
+        // where the hero last stood in a location, far off this scene's floor
+        var left = new Vector3(40f, 7f, 40f);
+        using var rig = new HeroRig(scene, _ => CurrentLocationData.departurePos = left);
+        Assert.True(Vector3.Distance(rig.Hero.transform.position with { Y = 0f }, left with { Y = 0f }) > 10f, "not sent to the old point");
+        Assert.Equal(left, CurrentLocationData.departurePos);
+
         rig.Hero.transform.position = new Vector3(2f, 0f, 1f);
         rig.Game.RunSeconds(0.5f);
-        Assert.Equal(new Vector3(7f, 7f, 7f), CurrentLocationData.departurePos);
+        Assert.Equal(left, CurrentLocationData.departurePos);
         Assert.Equal(2f, rig.Hero.transform.position.X, 3);
     }
 
