@@ -64,7 +64,7 @@ public static class WorldMapScene
         var dragger = BuildChooser(kit, data);
         var init = MapCamera(kit, data);
         BuildButtons(kit, data, timers, init, global);
-        _ = dragger;
+        if (dragger.TravelBtn?.GetComponent<EnterLocationButton>() is { } enter) enter.init = init;
     }
 
     /// <summary>The map has no hero: its stick, bars and fighting buttons stay away; the bag and the settings stay.</summary>

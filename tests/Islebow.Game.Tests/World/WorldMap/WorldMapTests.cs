@@ -222,6 +222,23 @@ public class WorldMapTests
         Assert.Equal(0, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(SceneName.Cemetery)));
     }
 
+    [Theory]
+    [InlineData(2, SceneName.Home)]
+    [InlineData(3, SceneName.Darkwood)]
+    public void Enter_pressed_just_after_a_map_tap_makes_no_second_trip(int index, string scene)
+    {
+        using var game = Map();
+        game.RunSeconds(2.5f);
+        // the strip rests on the Darkwood, so Enter alone would go there
+        Assert.Equal(SceneName.Darkwood, game.Find<EnterLocationButton>().Chosen());
+        game.Input.Tap(ScreenOf(game.Host.FindObjectsOfType<MapClick>().Find(c => c.index == index)!) / CanvasUtility.ScaleOf(game.Host));
+        game.Click(WorldMapScene.TravelName);
+        game.RunSeconds(1f);
+
+        Assert.Equal(scene, game.Scene.name);
+        Assert.Equal(scene == SceneName.Darkwood ? 1 : 0, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(SceneName.Darkwood)));
+    }
+
     [Fact]
     public void A_finger_that_drags_the_strip_travels_nowhere_when_lifted_over_a_portal()
     {
