@@ -123,4 +123,30 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Contains("\"coins\":6", File.ReadAllText(store));
         GameHost.ClearCurrent();
     }
+
+    private sealed class SavesOnTheWayOut : Component
+    {
+        public string key = "";
+        protected internal override void OnDestroy() => Prefs.SetInt(key, 1);
+    }
+
+    [Fact]
+    public void The_shutdown_ends_every_object_first_so_what_they_save_on_the_way_out_is_kept()
+    {
+        var host = new GameHost(new HostOptions { DataPath = _temp[""], Seed = 1 }) { RethrowHookErrors = true };
+        host.Scenes.Register("Scene", _ => new GameObject("inScene").AddComponent<SavesOnTheWayOut>().key = "scene");
+        host.Scenes.LoadSceneImmediately("Scene");
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        kept.AddComponent<SavesOnTheWayOut>().key = "kept";
+        host.Loop.Step(1f / 60f);
+
+        host.Shutdown();
+
+        var store = File.ReadAllText(_temp[KeyValueStore.FileName]);
+        Assert.Contains("\"scene\":1", store);
+        Assert.Contains("\"kept\":1", store);
+        Assert.False(kept.IsAlive);
+        GameHost.ClearCurrent();
+    }
 }
