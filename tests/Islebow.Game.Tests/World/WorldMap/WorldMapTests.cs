@@ -323,6 +323,33 @@ public class WorldMapTests
         Assert.Equal(!affordable, obelisk.slotsWrapper!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Any_unlock_value_above_0_opens_the_location_everywhere(int value)
+    {
+        using var game = Map(p => p.SetInt(WorldMapKeys.Unlocked(LocationNames.Desert), value));
+        Give("Wood", 30);
+        Give("Stone", 20);
+
+        Assert.True(game.Host.FindObjectsOfType<MapClick>(includeInactive: true).Find(c => c.index == 7)!.gameObject.activeSelf);
+        var dragger = LookAt(game, 6f);
+        Assert.True(dragger.TravelBtn!.activeSelf);
+        Assert.True(dragger.portals[3]!.activeSelf);
+
+        var ui = WireControl.Find()!.uiController!;
+        ui.ShowScreen(ScreenName.Obelisk);
+        var obelisk = ui.obeliskV!.GetComponent<ObeliskVidget>()!;
+        obelisk.FormScreen(LocationNames.Desert);
+        Assert.Equal("Location unlocked!", obelisk.unlockedText!.text);
+        Assert.False(obelisk.btn!.gameObject.activeSelf);
+        // an open location is not paid for again
+        obelisk.TryToUnlock();
+        Assert.Equal(30, Inventory.StackAndCount("Wood"));
+        Assert.Equal(value, game.Prefs.GetInt(WorldMapKeys.Unlocked(LocationNames.Desert)));
+    }
+
     public static TheoryData<string, string> BrokenMapData() => new()
     {
         { "obelisks[0].totalNumOfResources=3", "obelisks[0].totalNumOfResources" },
