@@ -358,14 +358,22 @@ public class WorldMapTests
         { "chooser.locations[3].unlock={\"resource\":\"Moonstone\",\"count\":3}", "chooser.locations[3].unlock.resource" },
         { "map.buttons[0].index=11", "map.buttons[0].index" },
         { "obelisks[0].at=[3,3]", "obelisks[0].at" },
+        // a free obelisk: nothing to pay and a total of 0
+        { "obelisks[0].resources=[{\"name\":\"\",\"count\":0},{\"name\":\"\",\"count\":0},{\"name\":\"\",\"count\":0}] & obelisks[0].totalNumOfResources=0",
+            "obelisks[0].totalNumOfResources" },
+        // bands no drag can reach
+        { "chooser.locations[7].band=[15.1,16.9]", "chooser.locations[7].band" },
+        { "chooser.locations[0].band=[-2,-0.1]", "chooser.locations[0].band" },
+        { "chooser.maxRange=12", "chooser.locations[7].band" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenMapData))]
     public void Broken_world_map_data_names_the_file_and_field(string change, string field)
     {
-        var (path, value) = BrokenData.Split(change);
-        var root = BrokenData.Changed(WorldMapData.File, path, JsonNode.Parse(value));
+        // several changes are joined by " & "
+        var changes = change.Split(" & ").Select(BrokenData.Split).Select(c => (c.Path, JsonNode.Parse(c.Value))).ToArray();
+        var root = BrokenData.Changed(WorldMapData.File, changes);
 
         var e = Assert.Throws<DataFileException>(() => WorldMapData.Parse(root));
         Assert.Contains(WorldMapData.File, e.Message);
