@@ -149,4 +149,21 @@ public sealed class SaveWriterTests : IDisposable
         Assert.False(kept.IsAlive);
         GameHost.ClearCurrent();
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_delete_that_leaves_the_file_or_its_backup_behind_throws(bool backupOnly)
+    {
+        using var writer = new SaveWriter(_log);
+        writer.Save(_temp["a.json"], "1");
+        writer.Drain();
+        writer.Save(_temp["a.json"], "2");
+        writer.Drain();
+        // a disk that reports nothing and keeps what it was told to drop
+        writer.DeleteFile = p => { if (backupOnly) File.Delete(p); };
+
+        Assert.Throws<IOException>(() => writer.Delete(_temp["a.json"]));
+        Assert.True(File.Exists(_temp["a.json"] + AtomicFile.BackupSuffix));
+    }
 }

@@ -405,6 +405,11 @@ public static class WorldMapScene
         refresh.refreshCost = data.refreshCost;
         refresh.flasks = count;
         refresh.wires = wires;
+        var problem = Ui.Text(button.rectTransform, "RefreshProblem", WorldMapTerms.RefreshFailed, TextStyle.Small, Anchor.Bottom,
+            new Vector2(420f, 48f), position: new Vector2(0f, -52f));
+        problem.color = th.dangerColor;
+        LocalizedText.On(problem, WorldMapTerms.RefreshFailed);
+        refresh.problem = problem.gameObject;
         button.onClick.Add(refresh.Eraze);
     }
 
