@@ -406,7 +406,7 @@ public static class WorldMapScene
         refresh.flasks = count;
         refresh.wires = wires;
         var problem = Ui.Text(button.rectTransform, "RefreshProblem", WorldMapTerms.RefreshFailed, TextStyle.Small, Anchor.Bottom,
-            new Vector2(420f, 48f), position: new Vector2(0f, -52f));
+            new Vector2(330f, 56f), position: new Vector2(0f, -60f));
         problem.color = th.dangerColor;
         LocalizedText.On(problem, WorldMapTerms.RefreshFailed);
         refresh.problem = problem.gameObject;
