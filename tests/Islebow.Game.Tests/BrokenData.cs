@@ -59,6 +59,13 @@ public sealed class BrokenData : IDisposable
     /// <summary>The shipped file with the member at a path like "cards[0].name" set to a value.</summary>
     public static JsonElement Changed(string file, string path, JsonNode? value) => Changed(file, root => Set(root, path, value));
 
+    /// <summary>The shipped file with several members set, each at a path as above.</summary>
+    public static JsonElement Changed(string file, params (string Path, JsonNode? Value)[] changes) =>
+        Changed(file, root =>
+        {
+            foreach (var (path, value) in changes) Set(root, path, value);
+        });
+
     /// <summary>Splits a change written "path=value".</summary>
     public static (string Path, string Value) Split(string change)
     {

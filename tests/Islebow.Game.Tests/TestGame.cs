@@ -87,7 +87,7 @@ public sealed class TestGame : IDisposable
     /// </summary>
     public TestGame Restart()
     {
-        Host.Writer.Dispose();
+        Host.Shutdown();
         GameStatics.Reset();
         GameHost.ClearCurrent();
         _handedOn = true;

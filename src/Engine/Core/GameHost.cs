@@ -79,10 +79,12 @@ public sealed class GameHost
         _current = this;
     }
 
-    /// <summary>At exit (the window closed, or a run of set length ended): the key-value store is flushed and
-    /// every pending write reaches the disk.</summary>
+    /// <summary>At exit (the window closed, or a run of set length ended): every object is destroyed as at a scene
+    /// change (so what components save on their way out is kept), then the key-value store is flushed and every
+    /// pending write reaches the disk.</summary>
     public void Shutdown()
     {
+        DestroyAllObjects();
         if (Prefs.IsDirty) Prefs.Flush();
         Writer.Dispose();
     }
@@ -393,10 +395,15 @@ public sealed class GameHost
     }
 
     /// <summary>Destroys every object not kept across loads, at once (a scene change).</summary>
-    internal void ClearSceneObjects()
+    internal void ClearSceneObjects() => ClearObjects(keepKept: true);
+
+    /// <summary>The end of the run: the kept objects go as well.</summary>
+    private void DestroyAllObjects() => ClearObjects(keepKept: false);
+
+    private void ClearObjects(bool keepKept)
     {
         foreach (var o in objects.ToArray())
-            if (o.IsAlive && o.transform.parent is null && !o.keptAcrossLoads) DestroyNow(o);
+            if (o.IsAlive && o.transform.parent is null && !(keepKept && o.keptAcrossLoads)) DestroyNow(o);
         _destroyQueue.RemoveAll(t => !t.IsAlive);
         _delayedDestroys.RemoveAll(d => !d.Target.IsAlive);
         components.RemoveAll(c => !c.IsAlive);

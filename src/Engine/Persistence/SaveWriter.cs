@@ -60,6 +60,9 @@ public sealed class SaveWriter : IDisposable
     /// <summary>Tests replace the disk write to make it fail or slow.</summary>
     internal FileWrite WriteFile { get; set; } = AtomicFile.WriteAllBytes;
 
+    /// <summary>Tests replace the disk delete to make it fail.</summary>
+    internal Action<string> DeleteFile { get; set; } = AtomicFile.Delete;
+
     /// <summary>Copies waiting or being written.</summary>
     public int Pending
     {
@@ -154,7 +157,7 @@ public sealed class SaveWriter : IDisposable
     }
 
     /// <summary>Deletes a file and its backup after everything saved before it is written, and drops a failed copy
-    /// of it, so no pending copy brings it back.</summary>
+    /// of it, so no pending copy brings it back. Returns only once both are gone; otherwise it throws.</summary>
     public void Delete(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
@@ -166,7 +169,10 @@ public sealed class SaveWriter : IDisposable
             _failed.RemoveAll(j => j.Path == full);
             _failingPaths.Remove(full);
         }
-        AtomicFile.Delete(full);
+        DeleteFile(full);
+        // a delete that reported nothing yet left a copy behind failed all the same: callers pay for a real one
+        if (File.Exists(full) || File.Exists(full + AtomicFile.BackupSuffix))
+            throw new IOException($"{System.IO.Path.GetFileName(full)} or its backup is still there after the delete");
     }
 
     private void WriteNow(string full, ReadOnlySpan<byte> bytes)

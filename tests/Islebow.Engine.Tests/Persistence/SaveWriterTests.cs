@@ -123,4 +123,47 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Contains("\"coins\":6", File.ReadAllText(store));
         GameHost.ClearCurrent();
     }
+
+    private sealed class SavesOnTheWayOut : Component
+    {
+        public string key = "";
+        protected internal override void OnDestroy() => Prefs.SetInt(key, 1);
+    }
+
+    [Fact]
+    public void The_shutdown_ends_every_object_first_so_what_they_save_on_the_way_out_is_kept()
+    {
+        var host = new GameHost(new HostOptions { DataPath = _temp[""], Seed = 1 }) { RethrowHookErrors = true };
+        host.Scenes.Register("Scene", _ => new GameObject("inScene").AddComponent<SavesOnTheWayOut>().key = "scene");
+        host.Scenes.LoadSceneImmediately("Scene");
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        kept.AddComponent<SavesOnTheWayOut>().key = "kept";
+        host.Loop.Step(1f / 60f);
+
+        host.Shutdown();
+
+        var store = File.ReadAllText(_temp[KeyValueStore.FileName]);
+        Assert.Contains("\"scene\":1", store);
+        Assert.Contains("\"kept\":1", store);
+        Assert.False(kept.IsAlive);
+        GameHost.ClearCurrent();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_delete_that_leaves_the_file_or_its_backup_behind_throws(bool backupOnly)
+    {
+        using var writer = new SaveWriter(_log);
+        writer.Save(_temp["a.json"], "1");
+        writer.Drain();
+        writer.Save(_temp["a.json"], "2");
+        writer.Drain();
+        // a disk that reports nothing and keeps what it was told to drop
+        writer.DeleteFile = p => { if (backupOnly) File.Delete(p); };
+
+        Assert.Throws<IOException>(() => writer.Delete(_temp["a.json"]));
+        Assert.True(File.Exists(_temp["a.json"] + AtomicFile.BackupSuffix));
+    }
 }

@@ -220,6 +220,19 @@ public class HeroBuffsDebuffs : Component
     public void Save()
     {
         EnsureLoaded();
+        WriteSlots();
+        wires?.heroStats?.RefreshStats();
+    }
+
+    // Travel and quitting end the scene between two saves: the countdowns are kept as the last tick left them, or
+    // the next scene would give back the seconds since. Slots never read this visit still hold what they held.
+    protected override void OnDestroy()
+    {
+        if (_loaded) WriteSlots();
+    }
+
+    private void WriteSlots()
+    {
         MakeKeys();
         var n = 0;
         for (var i = 0; i < activeBuffs.Count && n < maxDebuffs; i++)
@@ -235,7 +248,6 @@ public class HeroBuffsDebuffs : Component
             Prefs.SetInt(_secondsKeys[i], BuffKeys.FreeSlotSeconds);
             Prefs.SetString(_nameKeys[i], "");
         }
-        wires?.heroStats?.RefreshStats();
     }
 
     // ---- icons ----

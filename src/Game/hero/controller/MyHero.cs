@@ -84,6 +84,8 @@ public class MyHero : Component
 
     private HeroStats? Stats => wireControl?.heroStats;
     private bool InHome => Host.Scenes.ActiveScene.name == SceneName.Home;
+    // Home and the arena keep no location file: the hero stays where the scene puts it.
+    private bool HasLocationData => wireControl?.saveLoadLocation is not null;
 
     protected override void Start()
     {
@@ -437,7 +439,7 @@ public class MyHero : Component
     public void BlinkToDeparturePosition()
     {
         isReadyForSavingDeparture = true;
-        if (InHome) return;
+        if (!HasLocationData) return;
         var p = CurrentLocationData.departurePos;
         if (p.Y < MinSpawnHeight) p.Y = SpawnHeight;
         transform.localPosition = p;
@@ -450,7 +452,7 @@ public class MyHero : Component
         var scene = Host.Scenes.ActiveScene.name;
         if (scene == SceneName.Swamp && Prefs.GetInt(ExperienceKeys.LichFightInAction) == 1)
             CurrentLocationData.departurePos = LichFightDeparture;
-        else if (scene != SceneName.Home)
+        else if (HasLocationData)
             // The death leaves the hero 1 HP on its screen, so the dead flag counts as no HP too.
             CurrentLocationData.departurePos = stats is { currentHp: > 0, isDead: false } ? transform.localPosition : Vector3.Zero;
     }

@@ -45,7 +45,7 @@ public class Dragger : Component
     {
         // the first location is always open
         if (locationNames.Length > 0) Prefs.SetInt(locationNames[0], 1);
-        for (var i = 0; i < portals.Length && i < locationNames.Length; i++) portals[i]?.SetActive(Prefs.GetInt(locationNames[i]) > 0);
+        for (var i = 0; i < portals.Length && i < locationNames.Length; i++) portals[i]?.SetActive(WorldMapKeys.IsOpen(Prefs, locationNames[i]));
         // nothing is shown yet: the first frame lays the strip out whatever it finds
         prevoiousIndex = -1;
     }
@@ -132,7 +132,7 @@ public class Dragger : Component
         if (!open && hasRow) unlock!.Refresh(row);
     }
 
-    public bool IsOpen(int index) => index >= 0 && index < locationNames.Length && Prefs.GetInt(locationNames[index]) > 0;
+    public bool IsOpen(int index) => index >= 0 && index < locationNames.Length && WorldMapKeys.IsOpen(Prefs, locationNames[index]);
 
     private static void Scale(GameObject? go, float scale)
     {

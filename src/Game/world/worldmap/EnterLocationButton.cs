@@ -12,13 +12,22 @@ public class EnterLocationButton : Component
     public Dragger? dragger;
     /// <summary>Per location of the strip, its scene.</summary>
     public string[] sceneNames = [];
+    /// <summary>The map camera, whose leaving flag the map buttons share: one trip per visit of the map.</summary>
+    public InitialMapMove? init;
+
+    // Without a camera mover to share the news, the button still sets off only one trip.
+    [NotCopied] private bool _left;
 
     protected override void Start() => Application.targetFrameRate = FrameRate;
 
     public void EnterLocation()
     {
+        // a trip already begun (a map button or an earlier tap) is the one that happens
+        if (_left || init is { leaving: true }) return;
         // With nothing chosen (or the chosen place still locked) there is nowhere to go: no fade that never lifts.
         if (Chosen() is not { } scene) return;
+        _left = true;
+        if (init is not null) init.leaving = true;
         GetComponent<AudioSource>()?.Play();
         if (fader is null)
         {

@@ -30,7 +30,7 @@ public class MapLabel : Component
         RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas, new Vector2(screen.X, screen.Y), null, out var local);
         rectTransform.anchoredPosition = screen.Z > 0f ? local : new Vector2(0f, Ui.ParkCoordinate);
         var open = portal is null || portal.activeSelf ? Open
-            : unlockKey.Length > 0 && waitingTerm.Length > 0 && Prefs.GetInt(unlockKey) > 0 ? Waiting : Closed;
+            : unlockKey.Length > 0 && waitingTerm.Length > 0 && WorldMapKeys.IsOpen(Prefs, unlockKey) ? Waiting : Closed;
         if (open == _shownOpen || state is null) return;
         _shownOpen = open;
         // the countdown shares this line; a locked place has none to show

@@ -10,7 +10,7 @@ public class MapPortalHider : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt(WorldMapKeys.Unlocked(location_Unlocked)) != 1) gameObject.SetActive(false);
+        if (!WorldMapKeys.IsUnlocked(Prefs, location_Unlocked)) gameObject.SetActive(false);
     }
 
     /// <summary>

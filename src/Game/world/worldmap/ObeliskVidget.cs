@@ -44,7 +44,7 @@ public class ObeliskVidget : Component
         if (cover is not null) cover.sprite = row.coverSpr;
         for (var k = 0; k < Slots; k++) ShowSlot(k, row);
 
-        if (Prefs.GetInt(WorldMapKeys.Unlocked(location)) == 1)
+        if (WorldMapKeys.IsUnlocked(Prefs, location))
         {
             slotsWrapper?.SetActive(false);
             if (unlockedText is not null) unlockedText.text = Term(WorldMapTerms.LocationUnlocked);
@@ -58,7 +58,7 @@ public class ObeliskVidget : Component
 
     public void TryToUnlock()
     {
-        if (index >= 0 && index < unlockResources.Length && Prefs.GetInt(WorldMapKeys.Unlocked(location)) != 1)
+        if (index >= 0 && index < unlockResources.Length && !WorldMapKeys.IsUnlocked(Prefs, location))
         {
             var row = unlockResources[index];
             if (Affordable(row))

@@ -10,18 +10,26 @@ namespace Islebow.Game;
 public class RefreshLocationButton : Component
 {
     public const float DimmedAlpha = 0.3f;
+    /// <summary>How long the player is told that a refresh failed.</summary>
+    public const float ProblemSeconds = 3f;
 
     public string saveFile = "";
     public CanvasGroup? canvasGr;
     public int refreshCost;
     public Text? flasks;
     public WireControl? wires;
+    /// <summary>The line under the button that says a refresh failed; hidden otherwise.</summary>
+    public GameObject? problem;
 
     // the count last drawn, and whether this visit's refresh is already under way
     [NotCopied] private int _shown = -1;
     [NotCopied] private bool _spent;
 
-    protected override void Start() => Refresh();
+    protected override void Start()
+    {
+        problem?.SetActive(false);
+        Refresh();
+    }
 
     // A well's flasks or a reward arrive while the location is played: the count and the button follow them.
     protected override void Update()
@@ -56,12 +64,14 @@ public class RefreshLocationButton : Component
         }
         if (!Delete(scene))
         {
-            // nothing wiped, nothing paid: the saver goes on as before
+            // nothing wiped, nothing paid: the saver goes on as before, and puts back whatever did go
             if (saver is not null)
             {
                 saver.saveFile = saverFile;
+                saver.Save();
                 saver.Invoke(nameof(SaveLoadLocation.RegularSave), SaveLoadLocation.SavePeriod);
             }
+            ShowProblem();
             return;
         }
 
@@ -89,12 +99,22 @@ public class RefreshLocationButton : Component
             Host.Writer.Delete(saveFile);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Host.Log.Warning($"Could not delete {Path.GetFileName(saveFile)}, the location is not refreshed: {e.Message}");
+            Host.Log.Warning($"Could not delete {Path.GetFileName(saveFile)}, the location is not refreshed and no flasks are taken: {e.Message.ReplaceLineEndings(" ")}");
             return false;
         }
     }
+
+    private void ShowProblem()
+    {
+        if (problem is null) return;
+        problem.SetActive(true);
+        CancelInvoke(nameof(HideProblem));
+        Invoke(nameof(HideProblem), ProblemSeconds);
+    }
+
+    public void HideProblem() => problem?.SetActive(false);
 
     private void ShowCount(int have)
     {

@@ -67,6 +67,7 @@ public sealed class WorldMapData
 
         var chooser = DataFile.Member(root, "chooser", File, "");
         var strip = new List<StripPlace>();
+        var bandFields = new List<string>();
         var scenes = new HashSet<string>(StringComparer.Ordinal);
         var position = 0;
         foreach (var (p, w) in DataFile.Array(chooser, "locations", File, "chooser"))
@@ -91,12 +92,17 @@ public sealed class WorldMapData
             else if (position >= FirstUnlockRow)
                 throw new DataFileException(File, DataFile.Join(w, "unlock"), "missing: this place opens only with a price");
             strip.Add(new StripPlace(Location(p, "location", w), scene, band, resource, count));
+            bandFields.Add(DataFile.Join(w, "band"));
             position++;
         }
         if (strip.Count == 0) throw new DataFileException(File, "chooser.locations", "expected at least one location");
         var minRange = DataFile.Float(chooser, "minRange", File, "chooser");
         var maxRange = DataFile.Float(chooser, "maxRange", File, "chooser");
         if (!(minRange < maxRange)) throw new DataFileException(File, "chooser.maxRange", "must lie above minRange");
+        // the camera stays within the range, so a band it can never be strictly inside is a place no drag can choose
+        for (var i = 0; i < strip.Count; i++)
+            if (!(strip[i].band.X < maxRange && strip[i].band.Y > minRange))
+                throw new DataFileException(File, bandFields[i], $"lies outside minRange..maxRange ({F(minRange)}..{F(maxRange)})");
         var startX = DataFile.Float(chooser, "startX", File, "chooser");
         if (startX < minRange || startX > maxRange) throw new DataFileException(File, "chooser.startX", "must lie within minRange..maxRange");
 
@@ -141,7 +147,8 @@ public sealed class WorldMapData
         var row = new LocationDesctription
         {
             locationName = Location(o, "location", where),
-            totalNumOfResources = DataFile.Int(o, "totalNumOfResources", File, where),
+            // a location opened for nothing would be open at the first look
+            totalNumOfResources = DataFile.PositiveInt(o, "totalNumOfResources", File, where),
             coverSpr = new Sprite(DataFile.NonEmptyString(o, "cover", File, where)),
         };
         var list = DataFile.Member(o, "resources", File, where);
@@ -166,6 +173,8 @@ public sealed class WorldMapData
                 $"is {row.totalNumOfResources}, but {counted} of the resource rows have a count");
         return row;
     }
+
+    private static string F(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static bool HasStone(LocationLayout layout, Vector2 at)
     {

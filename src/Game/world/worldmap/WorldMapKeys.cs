@@ -13,6 +13,12 @@ public static class WorldMapKeys
     /// <summary>1 when the location is open: a location name plus "_Unlocked".</summary>
     public static string Unlocked(string location) => location + UnlockedSuffix;
 
+    /// <summary>Whether the unlock key (its full name) opens its location: any value above 0, as the cheats and the
+    /// tutorial may write more than 1.</summary>
+    public static bool IsOpen(KeyValueStore prefs, string unlockKey) => prefs.GetInt(unlockKey) > 0;
+
+    public static bool IsUnlocked(KeyValueStore prefs, string location) => IsOpen(prefs, Unlocked(location));
+
     /// <summary>How often the hero set out from the world map for that scene.</summary>
     public static string TotallyVisited(string scene) => scene + TotallyVisitedSuffix;
 

@@ -64,7 +64,7 @@ public static class WorldMapScene
         var dragger = BuildChooser(kit, data);
         var init = MapCamera(kit, data);
         BuildButtons(kit, data, timers, init, global);
-        _ = dragger;
+        if (dragger.TravelBtn?.GetComponent<EnterLocationButton>() is { } enter) enter.init = init;
     }
 
     /// <summary>The map has no hero: its stick, bars and fighting buttons stay away; the bag and the settings stay.</summary>
@@ -405,6 +405,11 @@ public static class WorldMapScene
         refresh.refreshCost = data.refreshCost;
         refresh.flasks = count;
         refresh.wires = wires;
+        var problem = Ui.Text(button.rectTransform, "RefreshProblem", WorldMapTerms.RefreshFailed, TextStyle.Small, Anchor.Bottom,
+            new Vector2(330f, 56f), position: new Vector2(0f, -60f));
+        problem.color = th.dangerColor;
+        LocalizedText.On(problem, WorldMapTerms.RefreshFailed);
+        refresh.problem = problem.gameObject;
         button.onClick.Add(refresh.Eraze);
     }
 

@@ -11,6 +11,7 @@ public static class WorldMapTerms
     public const string NeedsLibrary = "Needs the library";
     public const string OpensLater = "Opens later in the story";
     public const string RefreshLocation = "Refresh location";
+    public const string RefreshFailed = "The location could not be refreshed";
     public const string ChooseLocation = "Drag to choose a location";
     public const string WorldMap = "World map";
 }

@@ -310,6 +310,27 @@ public class BuffsTests
         Assert.Equal(curseValue, next.heroStats!.curseDebuf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Travel_or_quitting_between_two_saves_gives_back_no_countdown_time(bool quit)
+    {
+        using var rig = new HeroRig(SceneName.Darkwood);
+        var buffs = Buffs(rig);
+        buffs.AddBuff(BuffNames.Curse);
+        // past the first periodic save, short of the next one: ticks have run since
+        rig.Game.RunSeconds(4.4f);
+        var left = buffs.activeBuffs.Single().secondsLeft;
+        Assert.True(left < rig.Prefs().GetInt(BuffKeys.SecondsOf(0)), "the last save is older than the countdown");
+
+        using var next = quit ? rig.Game.Restart() : null;
+        if (!quit) rig.Game.Load(SceneName.Home);
+
+        var prefs = next?.Prefs ?? rig.Prefs();
+        Assert.Equal(BuffNames.Curse, prefs.GetString(BuffKeys.NameOf(0)));
+        Assert.Equal(left, prefs.GetInt(BuffKeys.SecondsOf(0)));
+    }
+
     // ---- details ----
 
     [Fact]

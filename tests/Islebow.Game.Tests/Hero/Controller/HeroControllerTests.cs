@@ -34,17 +34,32 @@ public class HeroControllerTests
 
     // ---- movement ----
 
-    [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(false, 1f)]
     // Boots, the silver and the moss-knight sets together: every source of Swiftness a hero can wear.
-    [InlineData(false, 3f)]
-    [InlineData(true, 3f)]
-    public void Running_reaches_the_move_speed_over_mass_and_drag_and_stays_at_most_5(bool armed, float swiftness)
+    private const float MostSwiftness = 3f;
+
+    public static TheoryData<bool, float, string> TopSpeeds()
+    {
+        var data = new TheoryData<bool, float, string>
+        {
+            { false, 0f, "" },
+            { false, 1f, "" },
+            { false, MostSwiftness, "" },
+            { true, MostSwiftness, "" },
+        };
+        // every speed buff on top of the fastest gear, so no buff takes the body past the roll limit
+        foreach (var preset in BuffsData.Shared.presets)
+            if (preset.moveSpeedBuff != 0f) data.Add(false, MostSwiftness, preset.buffName);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TopSpeeds))]
+    public void Running_reaches_the_move_speed_over_mass_and_drag_and_stays_at_most_5(bool armed, float swiftness, string buff)
     {
         using var rig = new HeroRig();
         if (armed) rig.Hero.ForcedSwitchToArm();
         if (swiftness > 0f) rig.Wear($"{AbilityNames.Swiftness}:{swiftness.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        if (buff.Length > 0) rig.Wires.buffController!.AddBuff(buff);
         rig.Stats.RefreshStats();
         var c = HeroData.Shared.controller;
         var expected = rig.Stats.currentMoveSpeed / (c.mass * c.drag);
@@ -53,7 +68,7 @@ public class HeroControllerTests
         rig.Game.RunSeconds(3f);
 
         Assert.Equal(expected, FlatSpeed(rig), 2);
-        Assert.True(FlatSpeed(rig) <= 5f, $"top speed {FlatSpeed(rig)}");
+        Assert.True(FlatSpeed(rig) <= MyHero.RollSpeedLimit, $"top speed {FlatSpeed(rig)}");
         Assert.True(Body(rig).velocity.Z > 0f);
         var animator = rig.Hero.animator!;
         Assert.Equal(rig.Stats.runMultiplier, animator.GetFloat(HeroAnimatorParams.RunMultiplier));
@@ -403,14 +418,20 @@ public class HeroControllerTests
 
     // ---- the departure point ----
 
-    [Fact]
-    public void Home_keeps_the_heros_place_and_stores_no_departure_point()
+    [Theory]
+    [InlineData(SceneName.Home)]
+    [InlineData(SceneName.WarlockArena)]
+    public void A_scene_without_location_data_keeps_the_heros_place_and_stores_no_departure_point(string scene)
     {
-        using var rig = new HeroRig();
-        CurrentLocationData.departurePos = new Vector3(7f, 7f, 7f);
+        // where the hero last stood in a location, far off this scene's floor
+        var left = new Vector3(40f, 7f, 40f);
+        using var rig = new HeroRig(scene, _ => CurrentLocationData.departurePos = left);
+        Assert.True(Vector3.Distance(rig.Hero.transform.position with { Y = 0f }, left with { Y = 0f }) > 10f, "not sent to the old point");
+        Assert.Equal(left, CurrentLocationData.departurePos);
+
         rig.Hero.transform.position = new Vector3(2f, 0f, 1f);
         rig.Game.RunSeconds(0.5f);
-        Assert.Equal(new Vector3(7f, 7f, 7f), CurrentLocationData.departurePos);
+        Assert.Equal(left, CurrentLocationData.departurePos);
         Assert.Equal(2f, rig.Hero.transform.position.X, 3);
     }
 

@@ -53,6 +53,58 @@ public class RefreshAndJourneyTests
         if (works) Assert.Equal(RefreshLocationButton.DimmedAlpha, game.Find<RefreshLocationButton>().canvasGr!.alpha);
     }
 
+    [Theory]
+    [InlineData("busy")]
+    [InlineData("denied")]
+    [InlineData("bad path")]
+    [InlineData("silent")]
+    public void A_refresh_whose_delete_fails_takes_no_flasks_and_tells_the_player(string failure)
+    {
+        using var game = Game(p =>
+        {
+            p.SetInt(StartupKeys.ManaFlasks, 11);
+            p.SetInt("Nariss_Summoned", 1);
+        });
+        game.Load(SceneName.Darkwood);
+        game.RunSeconds(1f);
+        var saver = WireControl.Find()!.saveLoadLocation!;
+        CurrentLocationData.EnemyType[0] = "";
+        saver.Save();
+        game.Host.Writer.DeleteFile = failure switch
+        {
+            "busy" => _ => throw new IOException("the disk is busy"),
+            "denied" => _ => throw new UnauthorizedAccessException("the folder is read-only"),
+            "bad path" => _ => throw new NotSupportedException("the path is not supported"),
+            // reports nothing and deletes nothing
+            _ => _ => { },
+        };
+        var loads = game.Host.Scenes.LoadCount;
+        var logged = game.Host.Log.Recent.Count;
+
+        game.Click(WorldMapScene.RefreshName);
+        game.Host.Loop.RunSeconds(1.2f, Frame);
+
+        Assert.Equal(loads, game.Host.Scenes.LoadCount);
+        Assert.Equal(11, game.Prefs.GetInt(StartupKeys.ManaFlasks));
+        Assert.Equal(0, game.Prefs.GetInt(WorldMapKeys.TotallyRefreshedLocations));
+        Assert.Equal(1, game.Prefs.GetInt("Nariss_Summoned"));
+        Assert.Equal("", CurrentLocationData.EnemyType[0]);
+        var line = Assert.Single(game.Host.Log.Recent.Skip(logged));
+        Assert.Contains("Darkwooddata.json", line.Text);
+        var button = game.Find<RefreshLocationButton>();
+        Assert.Equal(1f, button.canvasGr!.alpha);
+        Assert.Equal("11", button.flasks!.text);
+        Assert.True(button.problem!.activeInHierarchy);
+        Assert.Equal("The location could not be refreshed", button.problem.GetComponent<Text>()!.text);
+
+        // the location is still saved as it goes on, and the notice goes away
+        Assert.NotEqual("", CurrentLocationData.EnemyType[1]);
+        CurrentLocationData.EnemyType[1] = "";
+        game.Host.Loop.RunSeconds(SaveLoadLocation.SavePeriod, Frame);
+        Assert.Equal("", JsonRecord.Read<LocationsInfo>(File.ReadAllText(game.DataFile("Darkwooddata.json"))).enemyTypes[1]);
+        Assert.False(button.problem.activeSelf);
+    }
+
     [Fact]
     public void Flasks_found_in_the_location_wake_the_button()
     {

@@ -222,6 +222,23 @@ public class WorldMapTests
         Assert.Equal(0, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(SceneName.Cemetery)));
     }
 
+    [Theory]
+    [InlineData(2, SceneName.Home)]
+    [InlineData(3, SceneName.Darkwood)]
+    public void Enter_pressed_just_after_a_map_tap_makes_no_second_trip(int index, string scene)
+    {
+        using var game = Map();
+        game.RunSeconds(2.5f);
+        // the strip rests on the Darkwood, so Enter alone would go there
+        Assert.Equal(SceneName.Darkwood, game.Find<EnterLocationButton>().Chosen());
+        game.Input.Tap(ScreenOf(game.Host.FindObjectsOfType<MapClick>().Find(c => c.index == index)!) / CanvasUtility.ScaleOf(game.Host));
+        game.Click(WorldMapScene.TravelName);
+        game.RunSeconds(1f);
+
+        Assert.Equal(scene, game.Scene.name);
+        Assert.Equal(scene == SceneName.Darkwood ? 1 : 0, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(SceneName.Darkwood)));
+    }
+
     [Fact]
     public void A_finger_that_drags_the_strip_travels_nowhere_when_lifted_over_a_portal()
     {
@@ -306,6 +323,33 @@ public class WorldMapTests
         Assert.Equal(!affordable, obelisk.slotsWrapper!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Any_unlock_value_above_0_opens_the_location_everywhere(int value)
+    {
+        using var game = Map(p => p.SetInt(WorldMapKeys.Unlocked(LocationNames.Desert), value));
+        Give("Wood", 30);
+        Give("Stone", 20);
+
+        Assert.True(game.Host.FindObjectsOfType<MapClick>(includeInactive: true).Find(c => c.index == 7)!.gameObject.activeSelf);
+        var dragger = LookAt(game, 6f);
+        Assert.True(dragger.TravelBtn!.activeSelf);
+        Assert.True(dragger.portals[3]!.activeSelf);
+
+        var ui = WireControl.Find()!.uiController!;
+        ui.ShowScreen(ScreenName.Obelisk);
+        var obelisk = ui.obeliskV!.GetComponent<ObeliskVidget>()!;
+        obelisk.FormScreen(LocationNames.Desert);
+        Assert.Equal("Location unlocked!", obelisk.unlockedText!.text);
+        Assert.False(obelisk.btn!.gameObject.activeSelf);
+        // an open location is not paid for again
+        obelisk.TryToUnlock();
+        Assert.Equal(30, Inventory.StackAndCount("Wood"));
+        Assert.Equal(value, game.Prefs.GetInt(WorldMapKeys.Unlocked(LocationNames.Desert)));
+    }
+
     public static TheoryData<string, string> BrokenMapData() => new()
     {
         { "obelisks[0].totalNumOfResources=3", "obelisks[0].totalNumOfResources" },
@@ -314,14 +358,22 @@ public class WorldMapTests
         { "chooser.locations[3].unlock={\"resource\":\"Moonstone\",\"count\":3}", "chooser.locations[3].unlock.resource" },
         { "map.buttons[0].index=11", "map.buttons[0].index" },
         { "obelisks[0].at=[3,3]", "obelisks[0].at" },
+        // a free obelisk: nothing to pay and a total of 0
+        { "obelisks[0].resources=[{\"name\":\"\",\"count\":0},{\"name\":\"\",\"count\":0},{\"name\":\"\",\"count\":0}] & obelisks[0].totalNumOfResources=0",
+            "obelisks[0].totalNumOfResources" },
+        // bands no drag can reach
+        { "chooser.locations[7].band=[15.1,16.9]", "chooser.locations[7].band" },
+        { "chooser.locations[0].band=[-2,-0.1]", "chooser.locations[0].band" },
+        { "chooser.maxRange=12", "chooser.locations[7].band" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenMapData))]
     public void Broken_world_map_data_names_the_file_and_field(string change, string field)
     {
-        var (path, value) = BrokenData.Split(change);
-        var root = BrokenData.Changed(WorldMapData.File, path, JsonNode.Parse(value));
+        // several changes are joined by " & "
+        var changes = change.Split(" & ").Select(BrokenData.Split).Select(c => (c.Path, JsonNode.Parse(c.Value))).ToArray();
+        var root = BrokenData.Changed(WorldMapData.File, changes);
 
         var e = Assert.Throws<DataFileException>(() => WorldMapData.Parse(root));
         Assert.Contains(WorldMapData.File, e.Message);
