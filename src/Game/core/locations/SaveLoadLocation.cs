@@ -72,7 +72,7 @@ public class SaveLoadLocation : Component
         if (fitting.nullKinds.Count > 0)
         {
             // null is no kind and not "" (killed) either: such a spawner draws again, as in a fresh location
-            Host.Log.Warning($"{FileName}: enemyTypes holds null at {string.Join(", ", fitting.nullKinds)}; those spawners draw their enemy afresh.");
+            Host.Log.Warning($"{FileName}: enemyTypes holds null at {string.Join(", ", fitting.nullKinds.Select(I))}; those spawners draw their enemy afresh.");
             foreach (var i in fitting.nullKinds)
                 CurrentLocationData.EnemyType[i] = allSpawners is { } registry && i < registry.allSpawn.Length && registry.allSpawn[i] is { } point ? point.GetName() : "";
             mended = true;
@@ -84,7 +84,7 @@ public class SaveLoadLocation : Component
             var charge = record.charges[i];
             if (charge > most)
             {
-                overfull.Add($"charges[{I(i)}] {I(charge)} for a \"{record.monuments[i]}\" that holds {I(most)}");
+                overfull.Add($"charges[{I(i)}] is {I(charge)} where a \"{record.monuments[i]}\" point holds {I(most)}");
                 charge = most;
             }
             CurrentLocationData.charges[i] = charge;
@@ -93,7 +93,7 @@ public class SaveLoadLocation : Component
         }
         if (overfull.Count > 0)
         {
-            Host.Log.Warning($"{FileName}: {string.Join("; ", overfull)}; each point keeps what its kind holds.");
+            Host.Log.Warning($"{FileName}: {string.Join("; ", overfull)}; such a point reads as full.");
             mended = true;
         }
         CurrentLocationData.departurePos = record.departurePos;
