@@ -36,6 +36,15 @@ public sealed class TestGame : IDisposable
         prefs?.Invoke(Host.Prefs);
     }
 
+    /// <summary>A game launched on a data folder that already holds these files (name → text), as a returning player's.</summary>
+    public static TestGame OnFiles(IReadOnlyDictionary<string, string> files, int seed = 1)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "islebow-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        foreach (var (name, text) in files) File.WriteAllText(Path.Combine(dir, name), text);
+        return new TestGame(dir, null, seed, 1920, 1080);
+    }
+
     public KeyValueStore Prefs => Host.Prefs;
 
     /// <summary>Pointer, keys and pad, as a player would use them (each call runs the frames it needs).</summary>

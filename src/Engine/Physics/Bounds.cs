@@ -41,5 +41,8 @@ public struct Bounds
 
     public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, min, max);
 
+    /// <summary>Every coordinate is a number: a box made from a broken pose is not.</summary>
+    public readonly bool IsFinite => Rigidbody.IsFinite(center) && Rigidbody.IsFinite(extents);
+
     public override readonly string ToString() => $"Center: {center}, Extents: {extents}";
 }

@@ -80,10 +80,11 @@ public abstract class Collider : Component
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(Host).Register(this);
     protected internal sealed override void OnDisable() => Host.GetService<PhysicsWorld>()?.Unregister(this);
 
-    /// <summary>Rebuilds the shape if the collider moved or changed, and keeps its grid columns in step.</summary>
+    /// <summary>Rebuilds the shape if the collider moved or changed, and keeps its grid columns in step
+    /// (a registered collider left out of the grid for a broken pose is listed again once it is mended).</summary>
     internal void Sync()
     {
-        if (RefreshShape() && world is not null && inGrid) world.Place(this);
+        if (RefreshShape() && world is not null) world.Place(this);
     }
 
     /// <summary>Rebuilds the world shape if the object moved since the last build.</summary>

@@ -272,6 +272,8 @@ public sealed class PhysicsWorld : IEngineSystem
                 if (cb == ca || cb.isTrigger || cb.body == rb || !cb.Participates || Ignored(ca, cb)) continue;
                 cb.Sync();
                 if (!Geometry.Penetration(ca.shape, cb.shape, out var n, out var depth)) continue;
+                // a push that is not a number would carry the body into nowhere
+                if (!float.IsFinite(depth) || !Rigidbody.IsFinite(n)) continue;
                 var other = cb.body;
                 if (other is not null && !other.isKinematic)
                 {
@@ -333,7 +335,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private void Shift(Rigidbody rb, Vector3 delta)
     {
         delta = FreezePosition(rb.constraints, delta);
-        if (delta.LengthSquared() < 1e-14f) return;
+        if (!Rigidbody.IsFinite(delta) || delta.LengthSquared() < 1e-14f) return;
         rb.transform.position += delta;
         foreach (var c in rb.colliders)
         {

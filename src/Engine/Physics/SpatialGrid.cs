@@ -24,10 +24,16 @@ internal sealed class SpatialGrid
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 
-    /// <summary>Lists the collider under the columns of its current shape; a no-op when they did not change.</summary>
+    /// <summary>Lists the collider under the columns of its current shape; a no-op when they did not change.
+    /// A shape that is not a number stands nowhere: it is listed under no column until its pose is mended.</summary>
     public void Place(Collider c)
     {
         var b = c.shape.bounds;
+        if (!b.IsFinite)
+        {
+            Remove(c);
+            return;
+        }
         var x0 = Cell(b.min.X); var x1 = Cell(b.max.X);
         var z0 = Cell(b.min.Z); var z1 = Cell(b.max.Z);
         var big = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxColumnsPerCollider;
@@ -77,6 +83,8 @@ internal sealed class SpatialGrid
     /// <summary>Adds each collider listed under the columns of a box once (marked with the stamp).</summary>
     public void Query(Bounds b, int stamp, List<Collider> into)
     {
+        // a box that is not a number touches nothing (it would otherwise read as column 0)
+        if (!b.IsFinite) return;
         AddOversized(stamp, into);
         if (_maxX < _minX) return;
         var x0 = Math.Max(Cell(b.min.X), _minX); var x1 = Math.Min(Cell(b.max.X), _maxX);

@@ -24,6 +24,8 @@ public static class LocationScene
         save.allSpawners = spawners;
         save.smallResHelper = smallRes;
         save.monumentControl = monuments;
+        if (kit.Location is { } plan) save.walkBounds = plan.Layout.Bounds;
+        save.departureHeight = LocationBuilder.BoundaryHeight;
 
         var eraze = save.gameObject.AddComponent<ErazeSaveLocation>();
         eraze.locationNames = [.. SceneName.BuildOrder.Where(SceneName.IsLocation)];

@@ -24,6 +24,10 @@ public class SaveLoadLocation : Component
     public MonumentsControl? monumentControl;
     public AllSpawners? allSpawners;
     public SmallResHelper? smallResHelper;
+    /// <summary>The location's walk area on the ground; a saved departure point outside it is not used. None: any point.</summary>
+    public NavBounds? walkBounds;
+    /// <summary>How far above or below the ground a saved departure point may lie (the location's walls are this high).</summary>
+    public float departureHeight = float.PositiveInfinity;
 
     protected override void Start()
     {
@@ -51,37 +55,46 @@ public class SaveLoadLocation : Component
             return;
         }
 
-        // an unreadable file is moved aside and its backup tried; with neither usable the location starts afresh
-        var read = AtomicFile.Read(saveFile, JsonRecord.Read<LocationsInfo>, Host.Log, Host.Clock);
-        if (read.Value is not { } record)
+        // an unreadable file, or one whose lists no longer fit the scene, is moved aside and its backup tried;
+        // with neither usable the location starts afresh
+        var read = AtomicFile.Read(saveFile, ReadFitting, Host.Log, Host.Clock);
+        if (read.Value is not { } fitting)
         {
+            if (read.Status == ReadStatus.Defaults) PutBackupAside();
             GenerateNewSave();
             return;
         }
-        var recovered = read.Status == ReadStatus.RecoveredFromBackup;
-        if (Mismatch(record) is string why)
-        {
-            // a scene changed since the file was written: old entries would land on the wrong objects, and the
-            // fresh state must not silently replace the old one either
-            var source = recovered ? saveFile + AtomicFile.BackupSuffix : saveFile;
-            Host.Log.Warning($"{Path.GetFileName(source)} no longer fits the location ({why}); {MoveAside(source)}; generating it afresh.");
-            GenerateNewSave();
-            return;
-        }
-        if (!IsFinite(record.departurePos))
-        {
-            // a hand-edited or damaged position: the place a fresh location uses, keeping everything else
-            Host.Log.Warning($"{FileName} holds a departure position that is not a number ({Text(record.departurePos)}); the hero starts at the origin.");
-            record.departurePos = Vector3.Zero;
-        }
+        var record = fitting.record;
+        var mended = MendDeparture(record);
 
         for (var i = 0; i < record.smallPlaces.Count; i++) CurrentLocationData.smallPlaces[i] = record.smallPlaces[i];
         for (var i = 0; i < record.enemyTypes.Count; i++) CurrentLocationData.EnemyType[i] = record.enemyTypes[i];
+        if (fitting.nullKinds.Count > 0)
+        {
+            // null is no kind and not "" (killed) either: such a spawner draws again, as in a fresh location
+            Host.Log.Warning($"{FileName}: enemyTypes holds null at {string.Join(", ", fitting.nullKinds.Select(I))}; those spawners draw their enemy afresh.");
+            foreach (var i in fitting.nullKinds)
+                CurrentLocationData.EnemyType[i] = allSpawners is { } registry && i < registry.allSpawn.Length && registry.allSpawn[i] is { } point ? point.GetName() : "";
+            mended = true;
+        }
+        var overfull = new List<string>();
         for (var i = 0; i < record.charges.Count; i++)
         {
-            CurrentLocationData.charges[i] = record.charges[i];
+            var most = MonumentNames.MaxCharges(record.monuments[i]);
+            var charge = record.charges[i];
+            if (charge > most)
+            {
+                overfull.Add($"charges[{I(i)}] is {I(charge)} where a \"{record.monuments[i]}\" point holds {I(most)}");
+                charge = most;
+            }
+            CurrentLocationData.charges[i] = charge;
             CurrentLocationData.revealed[i] = record.revealed[i];
             CurrentLocationData.monuments[i] = record.monuments[i];
+        }
+        if (overfull.Count > 0)
+        {
+            Host.Log.Warning($"{FileName}: {string.Join("; ", overfull)}; such a point reads as full.");
+            mended = true;
         }
         CurrentLocationData.departurePos = record.departurePos;
         gameData = record;
@@ -89,9 +102,66 @@ public class SaveLoadLocation : Component
         allSpawners?.Load();
         smallResHelper?.Load();
         monumentControl?.Load();
-        // the broken file went aside and a missing file never falls back to the backup: put the state back now
-        if (recovered) Save();
+        // the broken file went aside and a missing file never falls back to the backup: put the state back now;
+        // a mended value goes to the file at once too, so the next visit does not meet it again
+        if (read.Status == ReadStatus.RecoveredFromBackup || mended) Save();
     }
+
+    /// <summary>A parsed record with the indexes of the spawners saved as null (the reader turns those into "").</summary>
+    private sealed class Fitting(LocationsInfo record, List<int> nullKinds)
+    {
+        public readonly LocationsInfo record = record;
+        public readonly List<int> nullKinds = nullKinds;
+    }
+
+    // A record whose lists do not fit the live arrays would put old entries on the wrong objects: to the reader it
+    // is as unusable as one that does not parse, so its backup is tried before the location is made afresh.
+    private static Fitting ReadFitting(string text)
+    {
+        var record = JsonRecord.Read<LocationsInfo>(text);
+        if (Mismatch(record) is string why) throw new FormatException($"it no longer fits the location: {why}");
+        return new Fitting(record, NullEntries(text, nameof(LocationsInfo.enemyTypes)));
+    }
+
+    private static List<int> NullEntries(string text, string member)
+    {
+        var found = new List<int>();
+        using var document = System.Text.Json.JsonDocument.Parse(text);
+        if (!document.RootElement.TryGetProperty(member, out var list) || list.ValueKind != System.Text.Json.JsonValueKind.Array) return found;
+        var i = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            if (entry.ValueKind == System.Text.Json.JsonValueKind.Null) found.Add(i);
+            i++;
+        }
+        return found;
+    }
+
+    /// <summary>A departure point that is not a number, or lies off the location's ground, becomes the entry (the origin).</summary>
+    private bool MendDeparture(LocationsInfo record)
+    {
+        var p = record.departurePos;
+        string problem;
+        if (!IsFinite(p)) problem = "is not a number";
+        else if (!OnGround(p)) problem = "lies off the location's ground";
+        else return false;
+        // a hand-edited or damaged position: the place a fresh location uses, keeping everything else
+        Host.Log.Warning($"{FileName}: departurePos ({Text(p)}) {problem}; the hero starts at the origin.");
+        record.departurePos = Vector3.Zero;
+        return true;
+    }
+
+    private bool OnGround(Vector3 p) =>
+        MathF.Abs(p.Y) <= departureHeight && (walkBounds is not { } area || area.Contains(new Vector2(p.X, p.Z), 0f));
+
+    private void PutBackupAside()
+    {
+        // a backup that cannot be continued either is kept for a look, not left to be tried again
+        var backup = saveFile + AtomicFile.BackupSuffix;
+        if (File.Exists(backup)) Host.Log.Warning($"{Path.GetFileName(backup)} cannot be continued either; {MoveAside(backup)}; generating the location afresh.");
+    }
+
+    private static string I(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private string FileName => Path.GetFileName(saveFile);
 

@@ -133,8 +133,30 @@ public class BuildingControl : Component
             var p = new Vector3(Prefs.GetFloat(ConstructionKeys.PositionX(i)), Prefs.GetFloat(ConstructionKeys.PositionY(i)), Prefs.GetFloat(ConstructionKeys.PositionZ(i)));
             if (p == Vector3.Zero) continue;
             t.position = p;
-            t.eulerAngles = new Vector3(Prefs.GetFloat(ConstructionKeys.RotationX(i)), Prefs.GetFloat(ConstructionKeys.RotationY(i)), Prefs.GetFloat(ConstructionKeys.RotationZ(i)));
+            t.eulerAngles = StoredRotation(i);
         }
+    }
+
+    /// <summary>The game stores angles within one turn; a hand edit may go a turn the other way, no further.</summary>
+    public const float MaxStoredAngle = 360f;
+
+    // A turn that is not a number (or so large it says nothing) would break the building's collider and whoever
+    // touches it: the building then stands unturned, where it was placed.
+    private Vector3 StoredRotation(int i)
+    {
+        string[] keys = [ConstructionKeys.RotationX(i), ConstructionKeys.RotationY(i), ConstructionKeys.RotationZ(i)];
+        var angles = new float[keys.Length];
+        for (var k = 0; k < keys.Length; k++)
+        {
+            var a = Prefs.GetFloat(keys[k]);
+            if (!float.IsFinite(a) || MathF.Abs(a) > MaxStoredAngle)
+            {
+                Host.Log.Warning($"{KeyValueStore.FileName}: {keys[k]} is {a.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not an angle; building {i} stands unturned where it was placed.");
+                return Vector3.Zero;
+            }
+            angles[k] = a;
+        }
+        return new Vector3(angles[0], angles[1], angles[2]);
     }
 
     /// <summary>Whether building i has been placed (it no longer stands parked).</summary>

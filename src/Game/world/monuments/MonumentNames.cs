@@ -11,6 +11,11 @@ public static class MonumentNames
 
     /// <summary>Uses of a gold deposit once it is revealed.</summary>
     public const int GoldCharges = 4;
+    /// <summary>Uses of every point of a fresh location, and all that any kind but gold ever has.</summary>
+    public const int FreshCharges = 1;
+
+    /// <summary>The most uses a point of this kind can have left.</summary>
+    public static int MaxCharges(string? kind) => kind == Gold ? GoldCharges : FreshCharges;
 
     public static bool IsChest(string kind) => kind is Chest or CursedChest;
 }

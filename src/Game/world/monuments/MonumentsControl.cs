@@ -37,13 +37,13 @@ public class MonumentsControl : Component
         for (var i = 0; i < CurrentLocationData.charges.Length; i++)
         {
             CurrentLocationData.monuments[i] = MonumentNames.Unknown;
-            CurrentLocationData.charges[i] = 1;
+            CurrentLocationData.charges[i] = MonumentNames.FreshCharges;
             CurrentLocationData.revealed[i] = false;
         }
         foreach (var point in listMonuments)
         {
             if (point is null) continue;
-            point.charges = 1;
+            point.charges = MonumentNames.FreshCharges;
             point.typeOfMon = MonumentNames.Unknown;
         }
     }

@@ -34,7 +34,7 @@ internal static class LocationFixture
         smallPlaces = [true, false, true],
         enemyTypes = ["Wolf", ""],
         revealed = [true, false],
-        monuments = ["Well", "Shrine"],
+        monuments = ["Gold", "Shrine"],
         charges = [2, 0],
         departurePos = new Vector3(1.5f, 0f, -2f),
     };

@@ -38,7 +38,7 @@ public class LocationSaveTests
         Assert.Equal(new[] { true, false, true }, CurrentLocationData.smallPlaces);
         Assert.Equal(new[] { "Wolf", "" }, CurrentLocationData.EnemyType);
         Assert.Equal(new[] { true, false }, CurrentLocationData.revealed);
-        Assert.Equal(new[] { "Well", "Shrine" }, CurrentLocationData.monuments);
+        Assert.Equal(new[] { "Gold", "Shrine" }, CurrentLocationData.monuments);
         Assert.Equal(new[] { 2, 0 }, CurrentLocationData.charges);
         Assert.Equal(new Vector3(1.5f, 0f, -2f), CurrentLocationData.departurePos);
         Assert.Equal(3, game.Prefs.GetInt(LocationKeys.TotalGenerated(Location)));
@@ -150,6 +150,43 @@ public class LocationSaveTests
         Assert.Contains(Path.GetFileName(aside), Assert.Single(LinesAbout(game, FileName)));
     }
 
+    [Theory]
+    [InlineData(Trouble.FewerSmallPlaces)]
+    [InlineData(Trouble.MoreSpawners)]
+    [InlineData(Trouble.FewerPoints)]
+    [InlineData(Trouble.KindsShortOfCharges)]
+    public void A_file_that_no_longer_fits_gives_way_to_its_backup_so_picked_places_and_killed_enemies_stay_gone(Trouble trouble)
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var path = game.DataFile(FileName);
+        File.WriteAllText(path + AtomicFile.BackupSuffix, JsonRecord.Write(Saved()));
+        var record = Saved();
+        switch (trouble)
+        {
+            case Trouble.FewerSmallPlaces: record.smallPlaces.RemoveAt(0); break;
+            case Trouble.MoreSpawners: record.enemyTypes.Add("Bat"); break;
+            case Trouble.FewerPoints: record.charges.RemoveAt(1); record.revealed.RemoveAt(1); record.monuments.RemoveAt(1); break;
+            case Trouble.KindsShortOfCharges: record.monuments.RemoveAt(1); break;
+        }
+        var misfit = JsonRecord.Write(record);
+        File.WriteAllText(path, misfit);
+
+        Enter(game);
+
+        Assert.Equal(1, game.Prefs.GetInt(LocationKeys.TotalGenerated(Location)));
+        Assert.Equal(new[] { true, false, true }, CurrentLocationData.smallPlaces);
+        Assert.Equal(new[] { "Wolf", "" }, CurrentLocationData.EnemyType);
+        Assert.Equal(new[] { 2, 0 }, CurrentLocationData.charges);
+        Assert.Equal(new Vector3(1.5f, 0f, -2f), CurrentLocationData.departurePos);
+        var aside = Assert.Single(Directory.GetFiles(game.DataDir, FileName + AtomicFile.CorruptSuffix + "*"));
+        Assert.Equal(misfit, File.ReadAllText(aside));
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(LinesAbout(game, FileName)));
+        // the backup's state is the file again at once
+        Assert.Equal(new[] { "Wolf", "" }, ReadFile(game).enemyTypes);
+        Assert.Equal(new[] { true, false, true }, ReadFile(game).smallPlaces);
+    }
+
     [Fact]
     public void A_backup_that_no_longer_fits_is_moved_aside_too()
     {
@@ -203,6 +240,116 @@ public class LocationSaveTests
         Assert.Equal(new[] { 2, 0 }, CurrentLocationData.charges);
         Assert.Single(LinesAbout(game, FileName));
         Assert.Empty(Directory.GetFiles(game.DataDir, FileName + AtomicFile.CorruptSuffix + "*"));
+    }
+
+    public static TheoryData<float, float, float> OffTheGround() => new()
+    {
+        { 100000f, 0f, 0f },
+        { 0f, 0f, -100000f },
+        { 37f, 0f, 10f },     // just past the side of the Darkwood's walk area
+        { 0f, 0f, 151f },     // just past its far end
+        { 1.5f, 100000f, -2f },
+        { 1.5f, -100000f, -2f },
+        { -3.4e38f, 0f, 3.4e38f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffTheGround))]
+    public void A_departure_point_off_the_ground_reads_as_the_origin_and_is_not_saved_again(float x, float y, float z)
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var record = Saved();
+        record.departurePos = new Vector3(x, y, z);
+        WriteFile(game, record);
+
+        Enter(game);
+
+        Assert.Equal(Vector3.Zero, CurrentLocationData.departurePos);
+        Assert.Equal(new[] { "Wolf", "" }, CurrentLocationData.EnemyType);
+        Assert.Equal(new[] { 2, 0 }, CurrentLocationData.charges);
+        Assert.Contains("departurePos", Assert.Single(LinesAbout(game, FileName)));
+        Assert.Empty(Directory.GetFiles(game.DataDir, FileName + AtomicFile.CorruptSuffix + "*"));
+
+        game.RunSeconds(6f); // past the hero's blink and the first periodic save
+        var hero = WireControl.Find()!.myHero!.transform.position;
+        Assert.InRange(hero.X, -1f, 1f);
+        Assert.InRange(hero.Z, -1f, 1f);
+        var saved = ReadFile(game).departurePos;
+        Assert.InRange(saved.X, -1f, 1f);
+        Assert.InRange(saved.Y, -1f, 1f);
+        Assert.InRange(saved.Z, -1f, 1f);
+    }
+
+    [Fact]
+    public void A_departure_point_anywhere_on_the_ground_is_kept()
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var record = Saved();
+        record.departurePos = new Vector3(-35f, 0.2f, 149f); // the Darkwood's far corner
+        WriteFile(game, record);
+
+        Enter(game);
+
+        Assert.Equal(new Vector3(-35f, 0.2f, 149f), CurrentLocationData.departurePos);
+        Assert.Empty(LinesAbout(game, FileName));
+    }
+
+    [Theory]
+    [InlineData("[null,\"Wolf\"]", 0)]
+    [InlineData("[\"Wolf\",null]", 1)]
+    public void A_spawner_saved_as_null_draws_its_enemy_afresh_and_says_so(string list, int index)
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var text = JsonRecord.Write(Saved()).Replace("[\"Wolf\",\"\"]", list);
+        Assert.Contains(list, text);
+        File.WriteAllText(game.DataFile(FileName), text);
+
+        Enter(game);
+
+        Assert.Equal("Fresh", CurrentLocationData.EnemyType[index]);
+        Assert.Equal("Wolf", CurrentLocationData.EnemyType[1 - index]);
+        Assert.Equal("Fresh", game.Find<AllSpawners>().allSpawn[index].enemyName);
+        Assert.Equal(new[] { true, false, true }, CurrentLocationData.smallPlaces);
+        Assert.Contains("enemyTypes", Assert.Single(LinesAbout(game, FileName)));
+        Assert.Empty(Directory.GetFiles(game.DataDir, FileName + AtomicFile.CorruptSuffix + "*"));
+        // mended in the file at once
+        Assert.Equal(CurrentLocationData.EnemyType, ReadFile(game).enemyTypes);
+        Assert.DoesNotContain("null", File.ReadAllText(game.DataFile(FileName)));
+    }
+
+    [Theory]
+    [InlineData("Unknown", 5, 1)]
+    [InlineData("Well", 2, 1)]
+    [InlineData("Dig Spot", 100, 1)]
+    [InlineData("Gold", 9, 4)]
+    [InlineData("Gold", int.MaxValue, 4)]
+    [InlineData("Gold", 3, 3)]
+    [InlineData("Well", 1, 1)]
+    [InlineData("Enemy Camp", -5, -5)]
+    public void Stored_charges_above_what_a_points_kind_holds_read_as_that_most(string kind, int stored, int read)
+    {
+        using var game = NewGame(totalGenerated: 1);
+        SizeLive();
+        var record = Saved();
+        record.monuments[0] = kind;
+        record.charges[0] = stored;
+        WriteFile(game, record);
+
+        Enter(game);
+
+        Assert.Equal(read, CurrentLocationData.charges[0]);
+        Assert.Equal(0, CurrentLocationData.charges[1]);
+        Assert.Equal(kind, CurrentLocationData.monuments[0]);
+        var lines = LinesAbout(game, FileName);
+        if (read == stored) Assert.Empty(lines);
+        else
+        {
+            Assert.Contains("charges[0]", Assert.Single(lines));
+            Assert.Equal(read, ReadFile(game).charges[0]);
+        }
     }
 
     [Theory]

@@ -162,6 +162,38 @@ public sealed class PlacementTests
         Assert.All(buildings.Where((_, i) => i != Campfire), b => Assert.Equal(BuildingControl.Parked, b.position));
     }
 
+    [Theory]
+    [InlineData("y", float.NaN)]
+    [InlineData("x", float.PositiveInfinity)]
+    [InlineData("z", float.NegativeInfinity)]
+    [InlineData("y", 1e30f)]
+    [InlineData("x", -400f)]
+    public void A_stored_rotation_that_is_no_angle_stands_the_building_unturned_where_it_was_placed(string axis, float angle)
+    {
+        const int building = 3;
+        var at = new Vector3(-6f, 0f, -6f);
+        using var stage = new ConstructionStage(p =>
+        {
+            p.SetFloat(ConstructionKeys.PositionX(building), at.X);
+            p.SetFloat(ConstructionKeys.PositionZ(building), at.Z);
+            var key = axis switch { "x" => ConstructionKeys.RotationX(building), "y" => ConstructionKeys.RotationY(building), _ => ConstructionKeys.RotationZ(building) };
+            p.SetFloat(key, angle);
+        });
+        var placed = stage.Control.buildingsInTheScene[building];
+        Assert.Equal(at, placed.position);
+        Assert.Equal(Quaternion.Identity, placed.rotation);
+        Assert.Contains(stage.Game.Host.Log.Recent, l => l.Level == LogLevel.Warning && l.Text.Contains("BuildingRot_3_" + axis) && l.Text.Contains(KeyValueStore.FileName));
+
+        // the hero walks into it and is stopped by it, as by any building
+        stage.PutHero(at + new Vector3(0f, 0f, -3f));
+        stage.Game.Input.PressKey(Key.Up);
+        stage.Run(2f);
+        stage.Game.Input.ReleaseKey(Key.Up);
+        var hero = stage.Wires.myHero!.transform.position;
+        Assert.True(float.IsFinite(hero.X) && float.IsFinite(hero.Y) && float.IsFinite(hero.Z), $"hero at {hero}");
+        Assert.InRange(hero.Z, -20f, at.Z - 0.3f);
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
