@@ -18,7 +18,7 @@ public static class GatheringKeys
 
     public static string TotalLootedBig(string type) => TotalLootedBigPrefix + type;
 
-    /// <summary>Marks the small zone's collect tween and the dig spot's progress tween: stopping either kills both.</summary>
+    /// <summary>Marks the small zone's collect tween and the dig spot's progress tween; each stops only its own.</summary>
     public const int CollectTweenId = 228;
 
     /// <summary>The quest counter type refreshed after a dig.</summary>

@@ -135,19 +135,22 @@ public class LootSpot : Component
         }
     }
 
+    /// <summary>Ends this spot's dig: its own tween only, and the flags it raised only when no other work holds them.</summary>
     public void StopCollecting()
     {
         isDiggingNow = false;
-        if (Hero is { } hero) hero.isBusyCollectingOrDigging = false;
-        TweenSystem.Of(Host).Kill(GatheringKeys.CollectTweenId);
-        if (Hero?.animator is { } anim)
-        {
-            anim.SetBool(HeroAnimatorParams.Collecting, false);
-            anim.SetBool(HeroAnimatorParams.Chopping, false);
-        }
+        HeroWork.Lower(this, Hero, HeroWork.Busy);
+        TweenSystem.Of(Host).Kill(this);
+        HeroWork.Lower(this, Hero, WorkFlag);
         prograess = 0f;
         diggingSound?.Stop();
     }
+
+    /// <summary>The hero's flag this spot's dig raises.</summary>
+    private string WorkFlag => isSmall ? HeroAnimatorParams.Collecting : HeroAnimatorParams.Chopping;
+
+    /// <summary>Whether this spot's own dig holds the hero's flag.</summary>
+    public bool Holds(string flag) => isDiggingNow && (flag == HeroWork.Busy || flag == WorkFlag);
 
     public void Tapped()
     {
@@ -172,7 +175,7 @@ public class LootSpot : Component
         armedWhenStarted = hero?.armed ?? false;
         hero?.SetArmed(false);
         if (!isSmall) hero?.axe?.SetActive(true);
-        hero?.animator?.SetBool(isSmall ? HeroAnimatorParams.Collecting : HeroAnimatorParams.Chopping, true);
+        hero?.animator?.SetBool(WorkFlag, true);
         isDiggingNow = true;
         if (hero is not null) hero.isBusyCollectingOrDigging = true;
     }
