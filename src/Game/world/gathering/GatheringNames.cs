@@ -10,6 +10,15 @@ public static class ToolNames
     public static readonly string[] All = [WoodTool, StoneTool, GrassTool];
 }
 
+/// <summary>Localization terms of gathering.</summary>
+public static class GatheringTerms
+{
+    /// <summary>Shown over a gatherable whose item would find no room in the bag.</summary>
+    public const string BagFull = "Bag full";
+
+    public static readonly string[] All = [BagFull];
+}
+
 /// <summary>Store keys and shared ids of gathering.</summary>
 public static class GatheringKeys
 {

@@ -152,6 +152,9 @@ public class LootSpot : Component
     /// <summary>Whether this spot's own dig holds the hero's flag.</summary>
     public bool Holds(string flag) => isDiggingNow && (flag == HeroWork.Busy || flag == WorkFlag);
 
+    /// <summary>Room in the bag for what a dig brings up (a stack of it or a free cell).</summary>
+    public bool HasRoom() => presetToLoot is null || Inventory.HasRoomFor(presetToLoot);
+
     public void Tapped()
     {
         if (wrapper is not null)
@@ -161,7 +164,8 @@ public class LootSpot : Component
             wrapper.PunchScale(0.15f, 0.2f, 10, 1f);
         }
         _power = ToolPower.ForSpot(tool, wires?.heroStats);
-        if (!isDiggingNow && _power >= neededPower) StartDig();
+        // with no room for its items the spot does nothing and stays whole
+        if (!isDiggingNow && _power >= neededPower && HasRoom()) StartDig();
     }
 
     private void StartDig()
@@ -185,6 +189,12 @@ public class LootSpot : Component
 
     public void DigResult()
     {
+        // the bag filled while digging: nothing is given or spent, and the spot can be dug again
+        if (!HasRoom())
+        {
+            StopCollecting();
+            return;
+        }
         var count = CountOf(resNum, Random.Value);
         lastCount = count;
         if (sys is not null)

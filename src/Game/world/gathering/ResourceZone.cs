@@ -125,6 +125,13 @@ public class ResourceZone : Component
             Popup(FailHeight)?.Fail();
             return;
         }
+        // a unit starts only when its item will land, so no charge or experience goes for nothing
+        if (!HasRoom())
+        {
+            Refused();
+            BagFull();
+            return;
+        }
         CloseToHero = false;
         OkayPressed = false;
         transform.KillTweens();
@@ -152,6 +159,9 @@ public class ResourceZone : Component
         diggingSound?.Play();
     }
 
+    /// <summary>Room in the bag for one more of the item (a stack of it or a free cell).</summary>
+    public bool HasRoom() => presetToLoot is null || Inventory.HasRoomFor(presetToLoot);
+
     /// <summary>Whether this zone's own work holds the hero's flag.</summary>
     public bool Holds(string flag) =>
         (flag == HeroAnimatorParams.Chopping && isDigging) || (flag == HeroAnimatorParams.Collecting && isCollecting);
@@ -161,6 +171,9 @@ public class ResourceZone : Component
     {
         if (isDigging) StopDigging();
     }
+
+    private void BagFull() =>
+        Popup(FailHeight)?.Say(Host.GetService<Localization>()?.Get(GatheringTerms.BagFull) ?? GatheringTerms.BagFull);
 
     private AudioClip? ClipFor(string itemType) => itemType switch
     {
@@ -190,13 +203,22 @@ public class ResourceZone : Component
             {
                 digTimer = 0f;
                 CancelInvoke();
-                AddResource();
-                if (charge <= 0)
+                // the bag filled during the unit: the unit waits, nothing is spent
+                if (!HasRoom())
                 {
                     StopDigging();
-                    if (!HeroWork.HeldByOther(this, HeroAnimatorParams.Chopping)) Hero?.axe?.SetActive(false);
+                    BagFull();
                 }
-                else Invoke(nameof(StartDigging), NextUnitDelay);
+                else
+                {
+                    AddResource();
+                    if (charge <= 0)
+                    {
+                        StopDigging();
+                        if (!HeroWork.HeldByOther(this, HeroAnimatorParams.Chopping)) Hero?.axe?.SetActive(false);
+                    }
+                    else Invoke(nameof(StartDigging), NextUnitDelay);
+                }
             }
             // the hero moved
             if (isDigging && !(anim?.GetBool(HeroAnimatorParams.Chopping) ?? false)) StopDigging();
@@ -208,7 +230,8 @@ public class ResourceZone : Component
             if (!(anim?.GetBool(HeroAnimatorParams.Collecting) ?? false)) StopCollecting();
             else if (digTimer >= UnitLength)
             {
-                AddResource();
+                if (HasRoom()) AddResource();
+                else BagFull();
                 StopCollecting();
             }
         }

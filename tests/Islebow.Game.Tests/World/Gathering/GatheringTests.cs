@@ -40,6 +40,17 @@ internal sealed class GatheringRig : IDisposable
 
     public static Vector2 Ground(GameObject o) => new(o.transform.position.X, o.transform.position.Z);
 
+    /// <summary>Fills every free bag cell with something that is not <paramref name="except"/>.</summary>
+    public void FillBag(string except = "")
+    {
+        var filler = ItemPresets.Shared.All.First(p => !p.stackable && p.itemName != except);
+        while (Inventory.FindNearestEmptySlots(ItemPlace.Inventory) != Inventory.NoSlot) Inventory.AddItemFromPreset(filler, 1, ItemPlace.Inventory);
+    }
+
+    /// <summary>The popups showing words instead of an item, and those words.</summary>
+    public List<string> PopupWords() =>
+        Game.Host.FindObjectsOfType<PlusResource>().Where(p => p.gameObject.activeInHierarchy && p.failed).Select(p => p.failedText).ToList();
+
     /// <summary>Puts the hero beside the gatherable and waits until its trigger has noticed.</summary>
     public void StandBy(Vector3 at)
     {
