@@ -31,6 +31,10 @@ public static class GameSetup
         _ = WorldMapData.Shared;
         _ = QuestData.Shared;
         _ = ConstructionData.Shared;
+        _ = CraftingData.Shared;
+        _ = LootData.Shared;
+        _ = GatheringData.Shared;
+        _ = MonumentCatalog.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -46,6 +46,14 @@ public static class Inventory
 
     public static int GetEmptySlot() => ItemPlace.InventorySize - CountIn(ItemPlace.Inventory);
 
+    /// <summary>
+    /// The one room check of the bag: an add of the preset would land, on a held stack it joins or in a free cell.
+    /// Every payer asks it before it spends; it changes nothing.
+    /// </summary>
+    public static bool HasRoomFor(ItemPreset _preset) =>
+        (_preset.stackable && allItemsExistingInGame.Exists(item => item.itemName == _preset.itemName && item.location == ItemPlace.Inventory && item.quantity > 0))
+        || FindNearestEmptySlots(ItemPlace.Inventory) != NoSlot;
+
     /// <summary>Adds <paramref name="_num"/> of a preset to a place. In the bag it joins a held stack and counts as obtained.</summary>
     public static void AddItemFromPreset(ItemPreset _preset, int _num, string _location)
     {

@@ -175,7 +175,7 @@ public class QuestsVidget : Component
                       || !QuestProgress.IsComplete(Prefs, step.questType, step.targetName, step.targetNum)))
             return false;
         if (step.reward is not { } reward) return false;
-        if (!HasRoomFor(reward))
+        if (!Inventory.HasRoomFor(reward))
         {
             ShowNoRoom();
             return false;
@@ -209,11 +209,6 @@ public class QuestsVidget : Component
         if (openAgain) wires?.uiController?.ShowScreen(ScreenName.Quests);
         return true;
     }
-
-    /// <summary>Room for the reward in the bag: a held stack it joins, or a free slot.</summary>
-    public static bool HasRoomFor(ItemPreset reward) =>
-        (reward.stackable && Inventory.StackAndCount(reward.itemName) > 0)
-        || Inventory.FindNearestEmptySlots(ItemPlace.Inventory) != Inventory.NoSlot;
 
     private int CurrentIndex() => Math.Max(0, Prefs.GetInt(QuestKeys.CurrentQuest));
 

@@ -59,11 +59,16 @@ public sealed class CraftingData
             var where = DataFile.Join("tiered", station);
             var t = DataFile.Member(tieredEl, station, File, "tiered");
             var rows = new List<TierRecipe>();
+            // a buy pays every row of its name, so two rows of one name would take a second price unasked
+            var names = new HashSet<string>(StringComparer.Ordinal);
             foreach (var (e, w) in DataFile.Array(t, "rows", File, where))
             {
                 var upgrade = DataFile.OptBool(e, "upgrade", File, w, false);
                 var preset = upgrade && !e.TryGetProperty("item", out _) ? null : Preset(e, w, items);
-                rows.Add(new TierRecipe(DataFile.NonEmptyString(e, "craftName", File, w), DataFile.OptInt(e, "tier", File, w, 0), upgrade,
+                var craftName = DataFile.NonEmptyString(e, "craftName", File, w);
+                if (!names.Add(craftName))
+                    throw new DataFileException(File, DataFile.Join(w, "craftName"), $"\"{craftName}\" is listed twice in {station}");
+                rows.Add(new TierRecipe(craftName, DataFile.OptInt(e, "tier", File, w, 0), upgrade,
                     DataFile.OptInt(e, "quantity", File, w, 1), preset, Costs(e, w)));
             }
             tiered[station] = new TierTable(DataFile.ColorOf(t, "goodCol", File, where), DataFile.ColorOf(t, "badCol", File, where), rows);

@@ -10,6 +10,15 @@ public static class ToolNames
     public static readonly string[] All = [WoodTool, StoneTool, GrassTool];
 }
 
+/// <summary>Localization terms of gathering.</summary>
+public static class GatheringTerms
+{
+    /// <summary>Shown over a gatherable whose item would find no room in the bag.</summary>
+    public const string BagFull = "Bag full";
+
+    public static readonly string[] All = [BagFull];
+}
+
 /// <summary>Store keys and shared ids of gathering.</summary>
 public static class GatheringKeys
 {
@@ -18,7 +27,7 @@ public static class GatheringKeys
 
     public static string TotalLootedBig(string type) => TotalLootedBigPrefix + type;
 
-    /// <summary>Marks the small zone's collect tween and the dig spot's progress tween: stopping either kills both.</summary>
+    /// <summary>Marks the small zone's collect tween and the dig spot's progress tween; each stops only its own.</summary>
     public const int CollectTweenId = 228;
 
     /// <summary>The quest counter type refreshed after a dig.</summary>

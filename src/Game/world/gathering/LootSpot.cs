@@ -135,19 +135,25 @@ public class LootSpot : Component
         }
     }
 
+    /// <summary>Ends this spot's dig: its own tween only, and the flags it raised only when no other work holds them.</summary>
     public void StopCollecting()
     {
         isDiggingNow = false;
-        if (Hero is { } hero) hero.isBusyCollectingOrDigging = false;
-        TweenSystem.Of(Host).Kill(GatheringKeys.CollectTweenId);
-        if (Hero?.animator is { } anim)
-        {
-            anim.SetBool(HeroAnimatorParams.Collecting, false);
-            anim.SetBool(HeroAnimatorParams.Chopping, false);
-        }
+        HeroWork.Lower(this, Hero, HeroWork.Busy);
+        TweenSystem.Of(Host).Kill(this);
+        HeroWork.Lower(this, Hero, WorkFlag);
         prograess = 0f;
         diggingSound?.Stop();
     }
+
+    /// <summary>The hero's flag this spot's dig raises.</summary>
+    private string WorkFlag => isSmall ? HeroAnimatorParams.Collecting : HeroAnimatorParams.Chopping;
+
+    /// <summary>Whether this spot's own dig holds the hero's flag.</summary>
+    public bool Holds(string flag) => isDiggingNow && (flag == HeroWork.Busy || flag == WorkFlag);
+
+    /// <summary>Room in the bag for what a dig brings up (a stack of it or a free cell).</summary>
+    public bool HasRoom() => presetToLoot is null || Inventory.HasRoomFor(presetToLoot);
 
     public void Tapped()
     {
@@ -158,7 +164,8 @@ public class LootSpot : Component
             wrapper.PunchScale(0.15f, 0.2f, 10, 1f);
         }
         _power = ToolPower.ForSpot(tool, wires?.heroStats);
-        if (!isDiggingNow && _power >= neededPower) StartDig();
+        // with no room for its items the spot does nothing and stays whole
+        if (!isDiggingNow && _power >= neededPower && HasRoom()) StartDig();
     }
 
     private void StartDig()
@@ -172,7 +179,7 @@ public class LootSpot : Component
         armedWhenStarted = hero?.armed ?? false;
         hero?.SetArmed(false);
         if (!isSmall) hero?.axe?.SetActive(true);
-        hero?.animator?.SetBool(isSmall ? HeroAnimatorParams.Collecting : HeroAnimatorParams.Chopping, true);
+        hero?.animator?.SetBool(WorkFlag, true);
         isDiggingNow = true;
         if (hero is not null) hero.isBusyCollectingOrDigging = true;
     }
@@ -182,6 +189,12 @@ public class LootSpot : Component
 
     public void DigResult()
     {
+        // the bag filled while digging: nothing is given or spent, and the spot can be dug again
+        if (!HasRoom())
+        {
+            StopCollecting();
+            return;
+        }
         var count = CountOf(resNum, Random.Value);
         lastCount = count;
         if (sys is not null)

@@ -26,6 +26,7 @@ public class PlusResource : Component
 
     public string shownText => text?.text ?? "";
     public bool failed => text2?.gameObject.activeSelf ?? false;
+    public string failedText => failed ? text2!.text : "";
 
     private Vector3 _scale;
 
@@ -56,12 +57,19 @@ public class PlusResource : Component
         text2?.gameObject.SetActive(false);
     }
 
-    public void Fail()
+    public void Fail() => Say(failWords);
+
+    /// <summary>Shows other words where the failure's go (a full bag has its own).</summary>
+    public void Say(string words)
     {
         picture?.gameObject.SetActive(false);
         text?.gameObject.SetActive(false);
-        text2 ??= Words("Fail", failWords, failColor);
-        text2?.gameObject.SetActive(true);
+        text2 ??= Words("Fail", words, failColor);
+        if (text2 is not null)
+        {
+            text2.text = words;
+            text2.gameObject.SetActive(true);
+        }
         Place();
     }
 

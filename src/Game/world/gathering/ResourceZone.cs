@@ -21,6 +21,8 @@ public class ResourceZone : Component
     public string tool = "";
     public int tier;
     public bool isDigging;
+    /// <summary>A small zone's collect is running.</summary>
+    public bool isCollecting;
     public float digTimer;
     public MeshRenderer? prograessCircle;
     /// <summary>The drawn progress: a bar whose width follows <see cref="digTimer"/>.</summary>
@@ -119,7 +121,15 @@ public class ResourceZone : Component
         _power = ToolPower.ForZone(tool, wires?.heroStats);
         if (_power < tier)
         {
+            Refused();
             Popup(FailHeight)?.Fail();
+            return;
+        }
+        // a unit starts only when its item will land, so no charge or experience goes for nothing
+        if (!HasRoom())
+        {
+            Refused();
+            BagFull();
             return;
         }
         CloseToHero = false;
@@ -132,6 +142,7 @@ public class ResourceZone : Component
             armedWhenStarted = hero?.armed ?? false;
             hero?.SetArmed(false);
             HeroAnimator?.SetBool(HeroAnimatorParams.Collecting, true);
+            isCollecting = true;
             Tween.To(() => digTimer, v => digTimer = v, UnitLength, CollectSeconds)
                 .SetEase(Ease.OutQuad).SetId(GatheringKeys.CollectTweenId).SetTarget(this);
         }
@@ -147,6 +158,22 @@ public class ResourceZone : Component
         }
         diggingSound?.Play();
     }
+
+    /// <summary>Room in the bag for one more of the item (a stack of it or a free cell).</summary>
+    public bool HasRoom() => presetToLoot is null || Inventory.HasRoomFor(presetToLoot);
+
+    /// <summary>Whether this zone's own work holds the hero's flag.</summary>
+    public bool Holds(string flag) =>
+        (flag == HeroAnimatorParams.Chopping && isDigging) || (flag == HeroAnimatorParams.Collecting && isCollecting);
+
+    // a refused next unit ends the work rather than leaving it running with nothing to do
+    private void Refused()
+    {
+        if (isDigging) StopDigging();
+    }
+
+    private void BagFull() =>
+        Popup(FailHeight)?.Say(Host.GetService<Localization>()?.Get(GatheringTerms.BagFull) ?? GatheringTerms.BagFull);
 
     private AudioClip? ClipFor(string itemType) => itemType switch
     {
@@ -175,29 +202,39 @@ public class ResourceZone : Component
             if (digTimer >= UnitLength)
             {
                 digTimer = 0f;
-                AddResource();
                 CancelInvoke();
-                if (charge <= 0)
+                // the bag filled during the unit: the unit waits, nothing is spent
+                if (!HasRoom())
                 {
-                    isDigging = false;
-                    Hero?.axe?.SetActive(false);
-                    anim?.SetBool(HeroAnimatorParams.Chopping, false);
+                    StopDigging();
+                    BagFull();
                 }
-                else Invoke(nameof(StartDigging), NextUnitDelay);
+                else
+                {
+                    AddResource();
+                    if (charge <= 0)
+                    {
+                        StopDigging();
+                        if (!HeroWork.HeldByOther(this, HeroAnimatorParams.Chopping)) Hero?.axe?.SetActive(false);
+                    }
+                    else Invoke(nameof(StartDigging), NextUnitDelay);
+                }
             }
-            // the hero moved, or the zone is spent
-            if (!(anim?.GetBool(HeroAnimatorParams.Chopping) ?? false)) StopDigging();
+            // the hero moved
+            if (isDigging && !(anim?.GetBool(HeroAnimatorParams.Chopping) ?? false)) StopDigging();
         }
 
-        if (anim?.GetBool(HeroAnimatorParams.Collecting) ?? false)
+        // only this zone's own collect is its business; a dig spot beside it may be collecting too
+        if (isCollecting)
         {
-            if (digTimer >= UnitLength)
+            if (!(anim?.GetBool(HeroAnimatorParams.Collecting) ?? false)) StopCollecting();
+            else if (digTimer >= UnitLength)
             {
-                AddResource();
+                if (HasRoom()) AddResource();
+                else BagFull();
                 StopCollecting();
             }
         }
-        else if (!isDigging) StopCollecting();
 
         var dt = Clock.deltaTime;
         alpha = CloseToHero ? MathF.Min(1f, alpha + FadeIn * dt) : MathF.Max(0f, alpha - FadeOut * dt);
@@ -214,7 +251,7 @@ public class ResourceZone : Component
         }
         if (prograessBack is not null) prograessBack.color = prograessBack.color with { a = fill > 0f ? 0.7f : 0f };
 
-        if (alpha <= 0f && !(anim?.GetBool(HeroAnimatorParams.Chopping) ?? false) && !(anim?.GetBool(HeroAnimatorParams.Collecting) ?? false))
+        if (alpha <= 0f && !isDigging && !isCollecting)
         {
             gameObject.SetActive(false);
             return;
@@ -251,17 +288,20 @@ public class ResourceZone : Component
     {
         // the rest of the unit's steps would otherwise run on into the next tap's unit
         CancelInvoke();
+        TweenSystem.Of(Host).Kill(this);
         diggingSound?.Stop();
-        HeroAnimator?.SetBool(HeroAnimatorParams.Chopping, false);
         isDigging = false;
+        HeroWork.Lower(this, Hero, HeroAnimatorParams.Chopping);
         digTimer = 0f;
         Activate();
     }
 
+    /// <summary>Ends this zone's collect: its own tween only, and the flag only when no other work holds it.</summary>
     public void StopCollecting()
     {
-        TweenSystem.Of(Host).Kill(GatheringKeys.CollectTweenId);
-        HeroAnimator?.SetBool(HeroAnimatorParams.Collecting, false);
+        TweenSystem.Of(Host).Kill(this);
+        isCollecting = false;
+        HeroWork.Lower(this, Hero, HeroAnimatorParams.Collecting);
         digTimer = 0f;
     }
 

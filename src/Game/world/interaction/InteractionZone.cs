@@ -92,13 +92,7 @@ public class InteractionZone : InteractableButton
             Of<ObeliskVidget>(ui?.obeliskV)?.FormScreen(nameForLootplace);
         }
         if (type == InteractionType.Hardmode) ui?.ShowScreen(ScreenName.Hardmode);
-        if (type == InteractionType.Barricade)
-        {
-            // A number the designer left unreadable counts as barricade 0.
-            var number = int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            Of<BarricadeVidget>(ui?.BarricadeV)?.FormScreen(nameForLootplace, number, Root);
-            ui?.ShowScreen(ScreenName.Barricade);
-        }
+        if (type == InteractionType.Barricade) Barricade(ui);
         if (type == InteractionType.Storage)
         {
             if (Finished(InteractionType.Storage))
@@ -156,19 +150,39 @@ public class InteractionZone : InteractableButton
         Ui?.lootV?.Open(place, LootVidget.SizeM);
     }
 
+    /// <summary>
+    /// Takes all the hero's HP but 1 for a charm. Refused, with nothing spent and the altar left standing, when the hero
+    /// has no HP to give or the bag has no room for the charm.
+    /// </summary>
     private void Sacrifice()
     {
-        wires?.monuments?.Looted(monument, 0);
-        if (wires?.heroStats is { } stats) stats.GetPureDamage(stats.currentHp - 1);
+        var stats = wires?.heroStats;
+        if (stats is { currentHp: <= 1 }) return;
         var tier = Host.Scenes.ActiveScene.buildIndex switch
         {
             SceneName.DarkwoodIndex => 1,
             SceneName.CemeteryIndex => 2,
             _ => 0,
         };
-        if (tier > 0) wires?.lootGenerator?.GenerateCharm(ItemPlace.Inventory, tier);
+        var charms = tier > 0 ? wires?.lootGenerator : null;
+        if (charms is not null && !charms.HasRoomForCharm(tier)) return;
+
+        wires?.monuments?.Looted(monument, 0);
+        stats?.GetPureDamage(stats.currentHp - 1);
+        charms?.GenerateCharm(ItemPlace.Inventory, tier);
         disableThis = true;
         gameObject.SetActive(false);
+    }
+
+    private void Barricade(UIController? ui)
+    {
+        if (!int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            Host.Log.Warning($"{InteractionType.Barricade} zone \"{Root.name}\": index \"{index}\" is not a whole number; the barricade does not open");
+            return;
+        }
+        Of<BarricadeVidget>(ui?.BarricadeV)?.FormScreen(nameForLootplace, number, Root);
+        ui?.ShowScreen(ScreenName.Barricade);
     }
 
     private void Well()

@@ -61,7 +61,8 @@ public sealed class LootData
                 name3 = DataFile.OptString(row, "name3", f, w, ""),
                 chance3 = DataFile.OptFloat(row, "chance3", f, w, 0f),
             };
-            if (!EnemyKinds.Ordinary.Contains(drop.enemyName))
+            // a boss met in a location dies the ordinary way, so its row is read alike
+            if (!EnemyKinds.Ordinary.Contains(drop.enemyName) && !BossNames.All.Contains(drop.enemyName))
                 throw new DataFileException(f, DataFile.Join(w, "enemyName"), $"no enemy kind \"{drop.enemyName}\"");
             if (!LootKinds.All.Contains(drop.name1))
                 throw new DataFileException(f, DataFile.Join(w, "name1"), $"no loot kind \"{drop.name1}\"");

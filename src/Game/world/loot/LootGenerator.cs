@@ -202,6 +202,18 @@ public class LootGenerator : Component
         }
     }
 
+    /// <summary>The charms a tier may draw from (none for a tier that gives nothing).</summary>
+    public ItemPreset[] CharmsOf(int _tier) => _tier switch
+    {
+        1 => presets,
+        2 => presets2,
+        3 or 4 => presets3,
+        _ => [],
+    };
+
+    /// <summary>Whether the bag has room for whichever charm of the tier would be drawn.</summary>
+    public bool HasRoomForCharm(int _tier) => Array.TrueForAll(CharmsOf(_tier), Inventory.HasRoomFor);
+
     /// <summary>Tier 1 always gives a charm, 2 in six of ten, 3 in four of ten, 4 always from the third tier.</summary>
     public void GenerateCharm(string _place, int _tier)
     {

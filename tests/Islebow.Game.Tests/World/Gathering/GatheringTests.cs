@@ -3,7 +3,7 @@ using Islebow.Engine;
 
 namespace Islebow.Game.Tests.World.Gathering;
 
-/// <summary>Darkwood with its shipped gatherables, the hero walked up to one of them.</summary>
+/// <summary>A location (Darkwood unless told) with its shipped gatherables, the hero walked up to one of them.</summary>
 internal sealed class GatheringRig : IDisposable
 {
     public TestGame Game { get; }
@@ -12,14 +12,14 @@ internal sealed class GatheringRig : IDisposable
     public HeroStats Stats => Wires.heroStats!;
     public Animator Animator => Hero.animator!;
 
-    public GatheringRig(bool libraryFinished = true, TestGame? game = null)
+    public GatheringRig(bool libraryFinished = true, TestGame? game = null, string scene = SceneName.Darkwood)
     {
         Game = game ?? new TestGame(p =>
         {
             p.SetInt(StartupKeys.ComicFinished, 1);
             if (libraryFinished) p.SetInt(ExperienceKeys.LibraryFinished, 1);
         });
-        Game.Load(SceneName.Darkwood);
+        Game.Load(scene);
         Game.RunSeconds(0.1f);
         Wires = WireControl.Find()!;
     }
@@ -31,6 +31,26 @@ internal sealed class GatheringRig : IDisposable
 
     public LootSpot Spot() => Game.Host.FindObjectsOfType<LootSpot>(includeInactive: true).First();
 
+    /// <summary>The dig spot the layout puts at that ground point.</summary>
+    public LootSpot SpotAt(Vector2 at) =>
+        Game.Host.FindObjectsOfType<LootSpot>(includeInactive: true).Single(s => Ground(s.Place) is var g && Vector2.Distance(g, at) < 0.05f);
+
+    /// <summary>The resource zone nearest to a ground point.</summary>
+    public ResourceZone ZoneNear(Vector2 at) => Zones().MinBy(z => Vector2.Distance(Ground(z.Root), at))!;
+
+    public static Vector2 Ground(GameObject o) => new(o.transform.position.X, o.transform.position.Z);
+
+    /// <summary>Fills every free bag cell with something that is not <paramref name="except"/>.</summary>
+    public void FillBag(string except = "")
+    {
+        var filler = ItemPresets.Shared.All.First(p => !p.stackable && p.itemName != except);
+        while (Inventory.FindNearestEmptySlots(ItemPlace.Inventory) != Inventory.NoSlot) Inventory.AddItemFromPreset(filler, 1, ItemPlace.Inventory);
+    }
+
+    /// <summary>The popups showing words instead of an item, and those words.</summary>
+    public List<string> PopupWords() =>
+        Game.Host.FindObjectsOfType<PlusResource>().Where(p => p.gameObject.activeInHierarchy && p.failed).Select(p => p.failedText).ToList();
+
     /// <summary>Puts the hero beside the gatherable and waits until its trigger has noticed.</summary>
     public void StandBy(Vector3 at)
     {
@@ -40,6 +60,14 @@ internal sealed class GatheringRig : IDisposable
     }
 
     public void StandBy(ResourceZone zone) => StandBy(zone.Root.transform.position);
+
+    /// <summary>Puts the hero on that ground point and waits until the triggers around it have noticed.</summary>
+    public void StandAt(Vector2 at)
+    {
+        Hero.transform.position = new Vector3(at.X, 0f, at.Y);
+        Hero.m_Rigidbody!.velocity = Vector3.Zero;
+        Game.RunSeconds(0.5f);
+    }
 
     public int Count(string item) =>
         Inventory.allItemsExistingInGame.Where(i => i.itemName == item && i.location == ItemPlace.Inventory).Sum(i => i.quantity);
@@ -227,6 +255,51 @@ public class GatheringTests
         rig.Game.RunSeconds(2f);
         Assert.Equal(0, rig.Count("Wood"));
         Assert.Equal(3, zone.charge);
+    }
+
+    [Fact]
+    public void The_interact_key_starts_a_chop_that_gives_its_unit()
+    {
+        using var rig = new GatheringRig();
+        var zone = rig.Zone("Wood", small: false);
+        rig.StandBy(zone);
+        rig.WearWoodTool(1);
+        Assert.Equal(zone.gameObject, rig.Wires.interactionWithClosest!.closeObjects.FirstOrDefault());
+
+        rig.Game.Input.TapKey(Key.E);
+        Assert.True(zone.isDigging);
+        Assert.True(rig.Animator.GetBool(HeroAnimatorParams.Chopping));
+        rig.Game.RunSeconds(3f);
+
+        Assert.Equal(1, rig.Count("Wood"));
+        Assert.True(zone.isDigging);
+    }
+
+    [Theory]
+    // units chopped before the scene loads again (3 spends the tree)
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_big_zone_outside_a_point_is_whole_again_when_the_scene_loads_again(int units)
+    {
+        using var rig = new GatheringRig();
+        var zone = rig.Zone("Wood", small: false);
+        Assert.Null(zone.monument);
+        var at = GatheringRig.Ground(zone.Root);
+        var full = zone.charge;
+        rig.StandBy(zone);
+        rig.WearWoodTool(1);
+        zone.StartDigging();
+        rig.Game.RunSeconds(units * 3.5f);
+        Assert.Equal(units, rig.Count("Wood"));
+        Assert.Equal(units == full, !zone.Root.IsAlive);
+
+        rig.Game.Load(SceneName.Darkwood);
+        rig.Game.RunSeconds(0.1f);
+
+        var again = rig.ZoneNear(at);
+        Assert.True(Vector2.Distance(at, GatheringRig.Ground(again.Root)) < 0.01f);
+        Assert.Equal(full, again.charge);
+        Assert.True(again.Root.activeSelf);
     }
 
     [Fact]

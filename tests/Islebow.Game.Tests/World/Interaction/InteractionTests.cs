@@ -314,19 +314,29 @@ public class InteractionTests
         Assert.Equal(!taken, rig.Ui.lootV!.gameObject.activeSelf);
         Assert.Equal(taken ? 0 : inPlace, Inventory.allItemsExistingInGame.Count(i => i.location == place));
         Assert.Equal(taken ? 3 : 0, Inventory.StackAndCount("Wood"));
+        // the item file holds the taken item at once, so a quit now neither loses it nor leaves it in both places
+        if (taken) Assert.Equal(3, WoodInItemFile(rig.Game));
+    }
+
+    private static int WoodInItemFile(TestGame game)
+    {
+        var path = game.DataFile(ItemFile.FileName);
+        if (!File.Exists(path)) return 0;
+        return ItemFile.Parse(File.ReadAllText(path)).listOfStuff.Where(i => i.itemName == "Wood" && i.location == ItemPlace.Inventory).Sum(i => i.quantity);
     }
 
     public static TheoryData<int, bool> Sacrifices() => new()
     {
+        // HP before, whether the altar refuses
         { 100, false },
         { 2, false },
-        // the least hit is 1, so at 1 HP it kills
+        // at 1 HP there is nothing to give: the altar refuses rather than kill
         { 1, true },
     };
 
     [Theory]
     [MemberData(nameof(Sacrifices))]
-    public void A_sacrifice_leaves_one_hp_and_kills_at_one_and_works_once(int hp, bool dies)
+    public void A_sacrifice_leaves_one_hp_and_is_refused_at_one_and_works_once(int hp, bool refused)
     {
         using var rig = new InteractionRig();
         var stats = rig.Wires.heroStats!;
@@ -336,15 +346,78 @@ public class InteractionTests
         rig.Run(0.5f);
         rig.Registry.Interact();
         Assert.Equal(1, stats.currentHp);
-        Assert.Equal(dies, stats.isDead);
-        Assert.Equal(dies, rig.Ui.DeadWrapper!.gameObject.activeSelf);
-        Assert.True(zone.disableThis);
-        Assert.False(zone.gameObject.activeSelf);
+        Assert.False(stats.isDead);
+        Assert.False(rig.Ui.DeadWrapper!.gameObject.activeSelf);
+        Assert.Equal(!refused, zone.disableThis);
+        Assert.Equal(refused, zone.gameObject.activeSelf);
 
-        // leaving and coming back does not bring it back
+        // leaving and coming back does not bring a used altar back
         rig.PutHero(Vector3.Zero);
         rig.PutHero(Near);
         rig.Run(0.3f);
-        Assert.False(zone.gameObject.activeSelf);
+        Assert.Equal(refused, zone.gameObject.activeSelf);
+    }
+
+    [Theory]
+    // whether the bag is full: then the altar is refused with nothing spent
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sacrifice_wants_room_for_its_charm_and_spends_nothing_without(bool bagFull)
+    {
+        using var rig = new InteractionRig(SceneName.Darkwood);
+        var stats = rig.Wires.heroStats!;
+        stats.currentHp = 50;
+        var points = rig.Game.Find<MonumentsControl>();
+        var point = points.listMonuments[^1];
+        Assert.Equal(1, CurrentLocationData.charges[point.numInList]);
+        var charms = rig.Wires.lootGenerator!.presets.Select(p => p.itemName).ToHashSet();
+        if (bagFull)
+        {
+            var filler = ItemPresets.Shared.All.First(p => !p.stackable && !charms.Contains(p.itemName));
+            while (Inventory.FindNearestEmptySlots(ItemPlace.Inventory) != Inventory.NoSlot) Inventory.AddItemFromPreset(filler, 1, ItemPlace.Inventory);
+        }
+        var zone = rig.Zone(InteractionType.Sacrifice, Near);
+        zone.monument = point;
+        rig.PutHero(Near);
+        rig.Run(0.5f);
+
+        rig.Registry.Interact();
+
+        Assert.Equal(bagFull ? 50 : 1, stats.currentHp);
+        Assert.Equal(bagFull ? 0 : 1, Inventory.allItemsExistingInGame.Count(i => i.location == ItemPlace.Inventory && charms.Contains(i.itemName)));
+        Assert.Equal(bagFull ? 1 : 0, CurrentLocationData.charges[point.numInList]);
+        Assert.Equal(!bagFull, zone.disableThis);
+        Assert.Equal(bagFull, zone.gameObject.activeSelf);
+    }
+
+    public static TheoryData<string, bool> BarricadeNumbers() => new()
+    {
+        // the zone's index, whether the barricade opens
+        { "2", true },
+        { "0", true },
+        { "two", false },
+        { "", false },
+        { "2.5", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BarricadeNumbers))]
+    public void A_barricade_opens_only_on_a_number_and_says_once_when_it_is_not_one(string index, bool opens)
+    {
+        using var rig = new InteractionRig();
+        var zone = rig.Zone(InteractionType.Barricade, Near);
+        zone.index = index;
+        rig.PutHero(Near);
+        rig.Run(0.5f);
+        var log = rig.Game.Host.Log;
+        var before = log.Recent.Count(l => l.Level == LogLevel.Warning);
+
+        rig.Registry.Interact();
+
+        Assert.Equal(opens, rig.Ui.someScreenOpened);
+        Assert.Equal(opens, rig.Ui.BarricadeV!.activeSelf);
+        var warnings = log.Recent.Where(l => l.Level == LogLevel.Warning).Skip(before).ToList();
+        Assert.Equal(opens ? 0 : 1, warnings.Count);
+        if (!opens) Assert.Contains("index", warnings[0].Text);
     }
 }

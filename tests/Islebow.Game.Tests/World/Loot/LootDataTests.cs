@@ -35,6 +35,16 @@ public sealed class LootDataTests : IDisposable
         Assert.All(EnemyKinds.Ordinary, k => Assert.Contains(data.lootChances, r => r.enemyName == k));
     }
 
+    [Fact]
+    public void The_treant_met_in_its_location_drops_the_treant_s_loot()
+    {
+        _data.Write(LootData.File, _data.Shipped(LootData.File));
+        var data = LootData.Load();
+
+        var rows = data.lootChances.Where(r => r.enemyName == BossNames.Treant).ToList();
+        Assert.Equal([LootKinds.BossTreant], rows.Select(r => r.name1));
+    }
+
     [Theory]
     [InlineData("\"enemyName\": \"Boar\"", "\"enemyName\": \"Boer\"", "loot.json: lootChances[11].enemyName")]
     [InlineData("\"name1\": \"Meat\"", "\"name1\": \"Meet\"", "loot.json: lootChances[11].name1")]
@@ -44,6 +54,7 @@ public sealed class LootDataTests : IDisposable
     [InlineData("\"model\": \"lootpack\"", "\"model\": \"sack\"", "loot.json: lootpack.model")]
     [InlineData("\"heal\": [10, 20, 30]", "\"heal\": [10, 20]", "loot.json: lootController.heal")]
     [InlineData("\"gems\"", "\"gemz\"", "loot.json: gemz: unknown field")]
+    [InlineData("\"enemyName\": \"Treant\"", "\"enemyName\": \"Trent\"", "loot.json: lootChances[19].enemyName")]
     public void A_broken_file_names_the_file_and_field(string find, string replace, string message)
     {
         _data.WriteReplaced(LootData.File, find, replace);
