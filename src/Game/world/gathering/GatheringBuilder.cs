@@ -156,7 +156,8 @@ public static class GatheringBuilder
         return go;
     }
 
-    private static GameObject PopupTemplate(SceneKit kit, WireControl? wires, GatheringData data)
+    /// <summary>The rising picture-and-count popup, inactive; points of interest copy it too.</summary>
+    public static GameObject PopupTemplate(SceneKit kit, WireControl? wires, GatheringData data)
     {
         var go = new GameObject(kit.Host, "PlusResource");
         var plus = go.AddComponent<PlusResource>();

@@ -165,7 +165,11 @@ public class InteractionZone : InteractableButton
             _ => 0,
         };
         var charms = tier > 0 ? wires?.lootGenerator : null;
-        if (charms is not null && !charms.HasRoomForCharm(tier)) return;
+        if (charms is not null && !charms.HasRoomForCharm(tier))
+        {
+            PopupWords(Host.GetService<Localization>()?.Get(GatheringTerms.BagFull) ?? GatheringTerms.BagFull);
+            return;
+        }
 
         wires?.monuments?.Looted(monument, 0);
         stats?.GetPureDamage(stats.currentHp - 1);
@@ -222,12 +226,16 @@ public class InteractionZone : InteractableButton
 
     private bool Finished(string building) => Prefs.GetInt(InteractionType.FinishedKey(building)) == 1;
 
-    private void Popup(Sprite? picture, int count)
+    private void Popup(Sprite? picture, int count) => NewPopup()?.RefreshWithSprite(picture, count);
+
+    private void PopupWords(string words) => NewPopup()?.Say(words);
+
+    private PlusResource? NewPopup()
     {
-        if (resObj is null) return;
+        if (resObj is null) return null;
         var popup = Instantiate(resObj, transform.position + new Vector3(0f, PopupHeight, 0f), Quaternion.Identity, null);
         popup.SetActive(true);
-        popup.GetComponent<PlusResource>()?.RefreshWithSprite(picture, count);
+        return popup.GetComponent<PlusResource>();
     }
 
     private static T? Of<T>(GameObject? go) where T : class => go?.GetComponent<T>();

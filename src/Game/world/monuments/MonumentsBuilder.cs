@@ -21,6 +21,7 @@ public static class MonumentsBuilder
     public const float PointRadius = 1.5f;
     public const float GuardTriggerRadius = 0.5f;
     public const float ZoneHeight = 1f;
+    public const string FlaskPicture = "mana_flask";
 
     public static MonumentsControl Build(SceneKit kit)
     {
@@ -31,11 +32,14 @@ public static class MonumentsBuilder
 
         var holder = new GameObject(host, HolderName, null);
         holder.SetActive(false);
+        // What a well, a sap spot or a refused sacrifice shows rising over the point.
+        var popup = GatheringBuilder.PopupTemplate(kit, wires, GatheringData.Shared);
+        popup.transform.SetParent(holder.transform, false);
         var templates = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var point in data.points)
             foreach (var chance in point.kinds)
                 if (!templates.ContainsKey(chance.Kind))
-                    templates[chance.Kind] = Template(kit, catalog[chance.Kind], data.guards, holder.transform);
+                    templates[chance.Kind] = Template(kit, catalog[chance.Kind], data.guards, holder.transform, popup);
 
         var control = kit.Add<MonumentsControl>(RegistryName);
         control.wires = wires;
@@ -71,7 +75,8 @@ public static class MonumentsBuilder
     }
 
     /// <summary>A kind's template: its low-poly model, and the zone, dig spot and guard points its flags use.</summary>
-    public static GameObject Template(SceneKit kit, MonumentKind kind, IReadOnlyList<string> guards, Transform holder)
+    public static GameObject Template(SceneKit kit, MonumentKind kind, IReadOnlyList<string> guards, Transform holder,
+        GameObject? popup = null)
     {
         var host = kit.Host;
         var root = new GameObject(host, kind.name, holder);
@@ -101,6 +106,8 @@ public static class MonumentsBuilder
             var zone = zoneObject.AddComponent<InteractionZone>();
             zone.type = kind.interaction;
             zone.Cursed = kind.cursed;
+            zone.resObj = popup;
+            zone.manaPot = new Sprite(FlaskPicture);
             helper.intZ = zone;
         }
         helper.spotKind = kind.spot;

@@ -246,6 +246,34 @@ public class MonumentTests
         Assert.Equal(expected, CurrentLocationData.charges);
         Assert.Equal(expected, stage.Saved().charges);
     }
+    [Theory]
+    [InlineData("Well", false)]
+    [InlineData("Sacrifice Altar", true)]
+    public void A_point_s_zone_shows_what_it_gave_or_why_it_refused_over_the_point(string kind, bool bagFull)
+    {
+        using var stage = new MonumentStage(SceneName.Darkwood).Enter();
+        var point = stage.Point(stage.FarPoint);
+        MonumentStage.Only(point, kind);
+        point.Activate();
+        if (bagFull)
+        {
+            var filler = ItemPresets.Shared.All.First(p => !p.stackable);
+            while (Inventory.FindNearestEmptySlots(ItemPlace.Inventory) != Inventory.NoSlot) Inventory.AddItemFromPreset(filler, 1, ItemPlace.Inventory);
+        }
+        var zone = stage.Templates().Single().GetComponentInChildren<InteractionZone>(includeInactive: true)!;
+        zone.Activate();
+        zone.Tapped();
+        zone.Finishe();
+        stage.Game.RunFrames(2);
+
+        var popup = Assert.Single(stage.Game.Host.FindObjectsOfType<PlusResource>());
+        if (bagFull) Assert.Equal("Bag full", popup.failedText);
+        else
+        {
+            Assert.Equal(MonumentsBuilder.FlaskPicture, popup.picture!.sprite!.name);
+            Assert.Equal(InteractionKeys.WellFlasks.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.shownText);
+        }
+    }
 }
 
 public class MonumentSaveFaultTests
