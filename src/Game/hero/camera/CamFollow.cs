@@ -40,7 +40,8 @@ public class CamFollow : Component
 
     public void BlinkToDeparturePosition()
     {
-        if (Host.Scenes.ActiveScene.name == SceneName.Home) return;
+        // as the hero: only a scene with location data has a departure point
+        if (wireControl?.saveLoadLocation is null) return;
         transform.localPosition = CurrentLocationData.departurePos;
     }
 

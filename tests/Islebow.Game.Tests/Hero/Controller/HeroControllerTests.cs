@@ -435,6 +435,23 @@ public class HeroControllerTests
         Assert.Equal(2f, rig.Hero.transform.position.X, 3);
     }
 
+    [Theory]
+    [InlineData(SceneName.Home)]
+    [InlineData(SceneName.WarlockArena)]
+    public void A_scene_without_location_data_never_shows_the_camera_at_an_old_departure_point(string scene)
+    {
+        var left = new Vector3(40f, 7f, 40f);
+        using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1));
+        game.Load(scene);
+        CurrentLocationData.departurePos = left;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.RunFrames(1);
+            var rig = WireControl.Find()!.camControl!.transform.position;
+            Assert.True(Vector3.Distance(rig with { Y = 0f }, left with { Y = 0f }) > 10f, $"camera at the old point in frame {frame}");
+        }
+    }
+
     [Fact]
     public void A_location_puts_the_hero_at_its_departure_point_raised_off_the_ground_and_then_follows_it()
     {
