@@ -8,7 +8,9 @@ namespace Islebow.Engine;
 /// <summary>
 /// The player's small settings and progress values, kept in prefs.json as {"ints":{…},"floats":{…},"strings":{…}}.
 /// Keys are case-sensitive and each lives in exactly one of the three maps; an unwritten key, or one written
-/// with another type, reads as the default. The host calls <see cref="Flush"/> at the end of a frame that changed it.
+/// with another type, reads as the default. A stored number the game cannot use
+/// (NaN, ±Infinity, beyond a float) is left out when the file is read, with one warning naming it. The host calls
+/// <see cref="Flush"/> at the end of a frame that changed it.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -167,38 +169,67 @@ public sealed class KeyValueStore
     }
 
     // Anything that is not a well-formed store throws, so the file is moved aside rather than half-read and overwritten.
+    // A number the game cannot use is only left out (noted for the log).
     private static Maps Parse(string text)
     {
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("expected an object at the top");
         var maps = new Maps();
-        ReadMap(root, IntsMember, maps, maps.Ints, (JsonElement e, out int v) => JsonNumbers.TryReadInt(e, out v), "a whole number");
-        ReadMap(root, FloatsMember, maps, maps.Floats, JsonNumbers.TryReadFloat, "a number");
-        ReadMap(root, StringsMember, maps, maps.Strings, TryReadText, "text");
+        ReadMap(root, IntsMember, maps, ReadWholeEntry);
+        ReadMap(root, FloatsMember, maps, ReadRealEntry);
+        ReadMap(root, StringsMember, maps, ReadTextEntry);
         return maps;
     }
 
-    private delegate bool TryRead<T>(JsonElement element, out T value);
+    /// <summary>Stores one entry of a map into <paramref name="maps"/>; false when it is of the wrong kind.</summary>
+    private delegate bool ReadEntry(JsonElement value, string key, string path, Maps maps);
 
-    private static void ReadMap<T>(JsonElement root, string member, Maps maps, Dictionary<string, T> target, TryRead<T> read, string expected)
+    private static void ReadMap(JsonElement root, string member, Maps maps, ReadEntry read)
     {
         if (!root.TryGetProperty(member, out var map)) return;
         if (map.ValueKind != JsonValueKind.Object) throw new FormatException($"{member}: expected an object");
         foreach (var entry in map.EnumerateObject())
         {
-            if (!read(entry.Value, out var value)) throw new FormatException($"{member}.{entry.Name}: expected {expected}");
             // a hand-edited file may name a key twice: the later map wins, so each key still has one type
             maps.Ints.Remove(entry.Name);
             maps.Floats.Remove(entry.Name);
             maps.Strings.Remove(entry.Name);
-            target[entry.Name] = value;
+            if (!read(entry.Value, entry.Name, $"{member}.{entry.Name}", maps))
+                throw new FormatException($"{member}.{entry.Name}: expected {(member == StringsMember ? "text" : "a number")}");
         }
     }
 
-    private static bool TryReadText(JsonElement element, out string value)
+    // A real among the whole numbers (13.5, or one beyond an int) is kept as the real it is: GetInt reads its whole part.
+    private static bool ReadWholeEntry(JsonElement value, string key, string path, Maps maps)
     {
-        value = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
-        return element.ValueKind == JsonValueKind.String;
+        if (JsonNumbers.ReadWhole(value, int.MinValue, int.MaxValue, out var whole) == NumberRead.AsWritten)
+        {
+            maps.Ints[key] = (int)whole;
+            return true;
+        }
+        return ReadRealEntry(value, key, path, maps);
+    }
+
+    private static bool ReadRealEntry(JsonElement value, string key, string path, Maps maps)
+    {
+        switch (JsonNumbers.ReadFloat(value, out var real))
+        {
+            case NumberRead.AsWritten:
+                maps.Floats[key] = real;
+                return true;
+            case NumberRead.Absent:
+                ReadWarnings.Add($"{path}: {value.GetRawText()} is not a finite number; left out");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool ReadTextEntry(JsonElement value, string key, string path, Maps maps)
+    {
+        if (value.ValueKind != JsonValueKind.String) return false;
+        maps.Strings[key] = value.GetString()!;
+        return true;
     }
 }

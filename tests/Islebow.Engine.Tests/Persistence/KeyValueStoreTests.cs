@@ -202,7 +202,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("""{"ints":{"a":3.0},"floats":{"b":2},"strings":{"c":"x"}}""", 3, 2f)]
     [InlineData("""{"floats":{"b":1e2},"extra":true}""", 0, 100f)]
-    [InlineData("""{"ints":{"a":-1},"floats":{"b":"Infinity"}}""", -1, float.PositiveInfinity)]
+    [InlineData("""{"ints":{"a":-1},"floats":{"b":-3.4028235e38}}""", -1, -float.MaxValue)]
     [InlineData("""{}""", 0, 0f)]
     public void Hand_edited_numbers_and_missing_maps_are_read_tolerantly(string text, int a, float b)
     {
@@ -216,15 +216,56 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Odd_floats_survive_a_restart()
+    public void Odd_finite_floats_survive_a_restart_and_non_finite_ones_come_back_absent()
     {
-        float[] values = [float.NaN, float.NegativeInfinity, float.Epsilon, 1f / 3f, float.MaxValue];
+        float[] values = [float.Epsilon, 1f / 3f, float.MaxValue, -float.MaxValue, -0f];
+        float[] unusable = [float.NaN, float.NegativeInfinity, float.PositiveInfinity];
         var store = Open();
         for (var i = 0; i < values.Length; i++) store.SetFloat("f" + i, values[i]);
+        for (var i = 0; i < unusable.Length; i++) store.SetFloat("bad" + i, unusable[i]);
         store.Flush();
 
         var reopened = Open();
         for (var i = 0; i < values.Length; i++) Assert.Equal(values[i], reopened.GetFloat("f" + i));
+        for (var i = 0; i < unusable.Length; i++) Assert.False(reopened.HasKey("bad" + i));
+        Assert.Equal(unusable.Length, _log.Recent.Count(l => l.Level == LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"Building_0_x":"NaN"}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":"Infinity"}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":"-Infinity"}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":1e39}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":-1e300}}""", "floats.Building_0_x")]
+    [InlineData("""{"ints":{"Building_0_x":"NaN"}}""", "ints.Building_0_x")]
+    [InlineData("""{"ints":{"Building_0_x":1e39}}""", "ints.Building_0_x")]
+    public void A_number_the_game_cannot_use_is_left_out_with_one_warning_naming_file_and_key(string text, string member)
+    {
+        File.WriteAllText(PrefsPath, text[..^1] + ",\"strings\":{\"kept\":\"yes\"}}");
+
+        var store = Open();
+
+        Assert.Equal(ReadStatus.Loaded, store.LoadStatus);
+        Assert.False(store.HasKey("Building_0_x"));
+        Assert.Equal(0f, store.GetFloat("Building_0_x"));
+        Assert.Equal(0, store.GetInt("Building_0_x"));
+        Assert.Equal("yes", store.GetString("kept"));
+        var warning = Assert.Single(_log.Recent, l => l.Level == LogLevel.Warning).Text;
+        Assert.StartsWith(KeyValueStore.FileName + ": " + member + ":", warning);
+        Assert.Empty(Directory.GetFiles(_temp.Root, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_number_the_game_cannot_use_in_the_backup_is_logged_naming_the_backup()
+    {
+        File.WriteAllText(PrefsPath, "}{");
+        File.WriteAllText(PrefsPath + ".bak", """{"ints":{"coins":7},"floats":{"volume":"NaN"}}""");
+
+        var store = Open();
+
+        Assert.Equal(ReadStatus.RecoveredFromBackup, store.LoadStatus);
+        Assert.Equal((7, false), (store.GetInt("coins"), store.HasKey("volume")));
+        Assert.Single(_log.Recent, l => l.Text.StartsWith(KeyValueStore.FileName + ".bak: floats.volume:", StringComparison.Ordinal));
     }
 
     [Fact]
