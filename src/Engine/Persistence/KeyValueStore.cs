@@ -7,8 +7,9 @@ namespace Islebow.Engine;
 
 /// <summary>
 /// The player's small settings and progress values, kept in prefs.json as {"ints":{…},"floats":{…},"strings":{…}}.
-/// Keys are case-sensitive and each lives in exactly one of the three maps; an unwritten key, or one written
-/// with another type, reads as the default. A stored number the game cannot use
+/// Keys are case-sensitive and each lives in exactly one of the three maps; an unwritten key reads as the default.
+/// A number key read as the other number type reads as its value (a real as its whole part), with one warning;
+/// a text key read as a number, or a number read as text, reads as the default. A stored number the game cannot use
 /// (NaN, ±Infinity, beyond a float) is left out when the file is read, with one warning naming it. The host calls
 /// <see cref="Flush"/> at the end of a frame that changed it.
 /// </summary>
@@ -28,6 +29,7 @@ public sealed class KeyValueStore
     private Maps _maps = new();
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly List<string> _keys = new();
+    private readonly HashSet<string> _warnedTypes = new(StringComparer.Ordinal);
     private bool _writeFailed;
 
     /// <summary>A null path keeps everything in memory. With a <paramref name="writer"/> the file is written on its
@@ -55,8 +57,22 @@ public sealed class KeyValueStore
     public IReadOnlyDictionary<string, float> Floats => _maps.Floats;
     public IReadOnlyDictionary<string, string> Strings => _maps.Strings;
 
-    public int GetInt(string key, int defaultValue = 0) => _maps.Ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _maps.Floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (_maps.Ints.TryGetValue(key, out var v)) return v;
+        if (!_maps.Floats.TryGetValue(key, out var real) || !float.IsFinite(real)) return defaultValue;
+        var whole = Saturating.Truncate(real);
+        WarnType(key, $"holds the real {Text(real)} but is read as a whole number; read as {Text(whole)}");
+        return whole;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (_maps.Floats.TryGetValue(key, out var v)) return v;
+        if (!_maps.Ints.TryGetValue(key, out var whole)) return defaultValue;
+        WarnType(key, $"holds the whole number {Text(whole)} but is read as a real; read as {Text((float)whole)}");
+        return whole;
+    }
     public string GetString(string key, string defaultValue = "") => _maps.Strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public bool HasKey(string key) =>
@@ -111,6 +127,16 @@ public sealed class KeyValueStore
             _writeFailed = true;
         }
     }
+
+    // Once per key: a getter called every frame must not flood the log.
+    private void WarnType(string key, string text)
+    {
+        if (_warnedTypes.Add(key)) _log.Warning($"{Path.GetFileName(_filePath ?? FileName)}: \"{key}\" {text}.");
+    }
+
+    private static string Text(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void Put<T>(Dictionary<string, T> target, string key, T value)
     {

@@ -24,11 +24,12 @@ public sealed class KeyValueStoreTests : IDisposable
         }
     }
 
+    // A number reads as either number type (a real as its whole part); text and numbers do not mix.
     private static void AssertOnly(KeyValueStore store, char type, string key)
     {
         Assert.True(store.HasKey(key));
-        Assert.Equal(type == 'i' ? 42 : -1, store.GetInt(key, -1));
-        Assert.Equal(type == 'f' ? 2.5f : -1f, store.GetFloat(key, -1f));
+        Assert.Equal(type switch { 'i' => 42, 'f' => 2, _ => -1 }, store.GetInt(key, -1));
+        Assert.Equal(type switch { 'i' => 42f, 'f' => 2.5f, _ => -1f }, store.GetFloat(key, -1f));
         Assert.Equal(type == 's' ? "text" : "none", store.GetString(key, "none"));
     }
 
@@ -266,6 +267,42 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(ReadStatus.RecoveredFromBackup, store.LoadStatus);
         Assert.Equal((7, false), (store.GetInt("coins"), store.HasKey("volume")));
         Assert.Single(_log.Recent, l => l.Text.StartsWith(KeyValueStore.FileName + ".bak: floats.volume:", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // as stored, then what GetInt and GetFloat read
+    [InlineData("""{"floats":{"Exp":13.0}}""", 13, 13f)]
+    [InlineData("""{"floats":{"Exp":13.7}}""", 13, 13.7f)]
+    [InlineData("""{"floats":{"Exp":-2.5}}""", -2, -2.5f)]
+    [InlineData("""{"floats":{"Exp":3e9}}""", int.MaxValue, 3e9f)]
+    [InlineData("""{"ints":{"Exp":13.5}}""", 13, 13.5f)]
+    [InlineData("""{"ints":{"Exp":3000000000}}""", int.MaxValue, 3e9f)]
+    [InlineData("""{"ints":{"Exp":13}}""", 13, 13f)]
+    public void A_number_key_read_as_the_other_number_type_gives_its_value_with_one_warning(string text, int asInt, float asReal)
+    {
+        File.WriteAllText(PrefsPath, text);
+        var store = Open();
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(asInt, store.GetInt("Exp"));
+            Assert.Equal(asReal, store.GetFloat("Exp"));
+        }
+
+        var warning = Assert.Single(_log.Recent, l => l.Level == LogLevel.Warning).Text;
+        Assert.StartsWith(KeyValueStore.FileName + ": \"Exp\"", warning);
+    }
+
+    [Fact]
+    public void Text_and_numbers_do_not_mix()
+    {
+        var store = Open();
+        store.SetString("name", "12");
+        store.SetInt("count", 12);
+
+        Assert.Equal((0, 0f), (store.GetInt("name"), store.GetFloat("name")));
+        Assert.Equal("", store.GetString("count"));
+        Assert.Empty(_log.Recent);
     }
 
     [Fact]
