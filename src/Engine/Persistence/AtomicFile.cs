@@ -64,23 +64,28 @@ public static class AtomicFile
 
     /// <summary>Reads and parses a player file. <paramref name="parse"/> throws when the text does not parse.
     /// A missing file is <see cref="ReadStatus.Missing"/> and never falls back to the backup; an unparsable or
-    /// unreadable one is moved aside, the backup is tried, and one warning is logged. Never throws for file trouble.</summary>
+    /// unreadable one is moved aside, the backup is tried, and one warning is logged. Never throws for file trouble.
+    /// Single values the parser left out or adjusted (<see cref="ReadWarnings"/>) are logged one line each, naming the
+    /// file, for the text that was used.</summary>
     public static ReadOutcome<T> Read<T>(string path, Func<string, T> parse, Log log, GameClock clock) where T : class
     {
         var full = Path.GetFullPath(path);
         if (!File.Exists(full)) return new ReadOutcome<T>(ReadStatus.Missing, null);
 
+        var name = Path.GetFileName(full);
+        var warnings = new List<string>();
         string problem;
         try
         {
-            return new ReadOutcome<T>(ReadStatus.Loaded, ParseText(parse, File.ReadAllText(full)));
+            var value = ParseText(parse, File.ReadAllText(full), warnings);
+            LogValues(log, name, warnings);
+            return new ReadOutcome<T>(ReadStatus.Loaded, value);
         }
         catch (Exception e)
         {
             problem = OneLine(e.Message);
         }
 
-        var name = Path.GetFileName(full);
         string? aside = null;
         string movedText;
         try
@@ -102,7 +107,8 @@ public static class AtomicFile
         {
             try
             {
-                recovered = ParseText(parse, File.ReadAllText(backup));
+                warnings.Clear();
+                recovered = ParseText(parse, File.ReadAllText(backup), warnings);
                 backupText = $"carrying on from {name}{BackupSuffix}";
             }
             catch (Exception e)
@@ -112,6 +118,7 @@ public static class AtomicFile
         }
 
         log.Warning($"Player file {full} does not parse ({problem}); {movedText}; {backupText}.");
+        if (recovered is not null) LogValues(log, name + BackupSuffix, warnings);
         return recovered is null
             ? new ReadOutcome<T>(ReadStatus.Defaults, null, aside)
             : new ReadOutcome<T>(ReadStatus.RecoveredFromBackup, recovered, aside);
@@ -127,8 +134,16 @@ public static class AtomicFile
         return aside;
     }
 
-    private static T ParseText<T>(Func<string, T> parse, string text) where T : class =>
-        parse(text) ?? throw new FormatException("nothing was read");
+    private static T ParseText<T>(Func<string, T> parse, string text, List<string> warnings) where T : class
+    {
+        using (ReadWarnings.Collect(warnings))
+            return parse(text) ?? throw new FormatException("nothing was read");
+    }
+
+    private static void LogValues(Log log, string fileName, List<string> warnings)
+    {
+        foreach (var warning in warnings) log.Warning($"{fileName}: {warning}");
+    }
 
     private static string FreeCorruptName(string full, GameClock clock)
     {

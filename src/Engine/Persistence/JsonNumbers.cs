@@ -2,8 +2,25 @@ using System.Text.Json;
 
 namespace Islebow.Engine;
 
-/// <summary>Number reading and writing shared by the player-file formats. JSON has no NaN or infinity,
-/// so those travel as the texts "NaN", "Infinity" and "-Infinity".</summary>
+/// <summary>What a number member of a player file means to the game.</summary>
+internal enum NumberRead
+{
+    /// <summary>Taken as written.</summary>
+    AsWritten,
+    /// <summary>A whole-number member held a fraction or a number beyond its type: its whole part, held within the type, is taken.</summary>
+    Adjusted,
+    /// <summary>NaN, an infinity or a number beyond a float: the member counts as absent.</summary>
+    Absent,
+    /// <summary>Not a number at all.</summary>
+    NotANumber,
+}
+
+/// <summary>
+/// Number reading and writing shared by the player-file formats. JSON has no NaN or infinity, so those travel as the
+/// texts "NaN", "Infinity" and "-Infinity". Reading decides here, once for every player file, what a number the game
+/// cannot use means: NaN, ±Infinity and anything beyond a float are absent; a whole-number member takes the whole
+/// part of a real and is held within its type.
+/// </summary>
 internal static class JsonNumbers
 {
     public const string NaN = "NaN";
@@ -25,31 +42,57 @@ internal static class JsonNumbers
         else writer.WriteStringValue(NonFiniteText(value));
     }
 
-    public static bool TryReadDouble(JsonElement element, out double value)
+    public static NumberRead ReadFloat(JsonElement element, out float value)
     {
         value = 0;
-        if (element.ValueKind == JsonValueKind.Number) return element.TryGetDouble(out value) && double.IsFinite(value);
-        if (element.ValueKind != JsonValueKind.String) return false;
-        switch (element.GetString())
+        if (element.ValueKind == JsonValueKind.Number)
         {
-            case NaN: value = double.NaN; return true;
-            case Infinity: value = double.PositiveInfinity; return true;
-            case NegativeInfinity: value = double.NegativeInfinity; return true;
-            default: return false;
+            // parsed as a float directly: the shortest text of float.MaxValue reads above it as a double
+            if (element.TryGetSingle(out var f) && float.IsFinite(f))
+            {
+                value = f;
+                return NumberRead.AsWritten;
+            }
+            return NumberRead.Absent;
         }
+        return IsNonFiniteText(element) ? NumberRead.Absent : NumberRead.NotANumber;
     }
 
-    public static bool TryReadFloat(JsonElement element, out float value)
+    public static NumberRead ReadDouble(JsonElement element, out double value)
     {
-        // parsed as a float directly: the shortest text of float.MaxValue reads above it as a double
-        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value) && float.IsFinite(value);
         value = 0;
-        if (!TryReadDouble(element, out var d)) return false;
-        value = (float)d;
-        return true;
+        if (element.ValueKind == JsonValueKind.Number)
+        {
+            if (element.TryGetDouble(out var d) && double.IsFinite(d))
+            {
+                value = d;
+                return NumberRead.AsWritten;
+            }
+            return NumberRead.Absent;
+        }
+        return IsNonFiniteText(element) ? NumberRead.Absent : NumberRead.NotANumber;
     }
 
-    /// <summary>A whole number; 3.0 counts, 3.5 does not.</summary>
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>; 3.0 is as written, 3.5 reads as 3
+    /// and a number beyond the range as the nearer end (both <see cref="NumberRead.Adjusted"/>).</summary>
+    public static NumberRead ReadWhole(JsonElement element, long min, long max, out long value)
+    {
+        value = 0;
+        if (element.ValueKind != JsonValueKind.Number)
+            return IsNonFiniteText(element) ? NumberRead.Absent : NumberRead.NotANumber;
+        if (element.TryGetInt64(out var whole))
+        {
+            value = Math.Clamp(whole, min, max);
+            return value == whole ? NumberRead.AsWritten : NumberRead.Adjusted;
+        }
+        if (!element.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return NumberRead.Absent;
+        var truncated = Math.Truncate(d);
+        // (double)long.MaxValue rounds up past it, so the ends are compared as doubles first
+        value = truncated >= max ? max : truncated <= min ? min : (long)truncated;
+        return truncated == d && value == truncated ? NumberRead.AsWritten : NumberRead.Adjusted;
+    }
+
+    /// <summary>A whole number written as one (3.0 counts, 3.5 does not), within a long.</summary>
     public static bool TryReadWhole(JsonElement element, out long value)
     {
         value = 0;
@@ -63,13 +106,8 @@ internal static class JsonNumbers
         return false;
     }
 
-    public static bool TryReadInt(JsonElement element, out int value)
-    {
-        value = 0;
-        if (!TryReadWhole(element, out var whole) || whole < int.MinValue || whole > int.MaxValue) return false;
-        value = (int)whole;
-        return true;
-    }
+    private static bool IsNonFiniteText(JsonElement element) =>
+        element.ValueKind == JsonValueKind.String && element.GetString() is NaN or Infinity or NegativeInfinity;
 
     private static string NonFiniteText(double value) =>
         double.IsNaN(value) ? NaN : value > 0 ? Infinity : NegativeInfinity;

@@ -12,7 +12,9 @@ namespace Islebow.Engine;
 /// <summary>
 /// Saves plain records: public instance fields in declaration order (base class first), one compact line,
 /// culture-free numbers. Reading is tolerant of missing and unknown members but rejects a member of the wrong
-/// kind with a <see cref="FormatException"/> naming it, so callers can treat the file as unparsable.
+/// kind with a <see cref="FormatException"/> naming it, so callers can treat the file as unparsable. A number the
+/// game cannot use (see <see cref="JsonNumbers"/>) is not the wrong kind: it is read as absent, or as its whole part
+/// held within the member's type, and noted once by its member's path.
 /// </summary>
 public static partial class JsonRecord
 {
@@ -64,6 +66,12 @@ public static partial class JsonRecord
     }
 
     public static T Read<T>(string json) where T : new() => (T)Read(typeof(T), json);
+
+    /// <summary>Reads a record and adds to <paramref name="warnings"/> one line per number left out or adjusted.</summary>
+    public static T Read<T>(string json, ICollection<string> warnings) where T : new()
+    {
+        using (ReadWarnings.Collect(warnings)) return Read<T>(json);
+    }
 
     /// <summary>Reads a record of <paramref name="type"/>, which needs a public parameterless constructor.</summary>
     public static object Read(Type type, string json)
@@ -173,18 +181,22 @@ public static partial class JsonRecord
                     _ => throw Wrong(path, "true or false", json),
                 };
             case Kind.Signed:
-                if (JsonNumbers.TryReadWhole(json, out var whole))
-                    return FitSigned(whole, shape.Type) ?? throw OutOfRange(path, shape.Type, json);
-                throw Wrong(path, "a whole number", json);
             case Kind.Unsigned:
-                if (json.ValueKind == JsonValueKind.Number && json.TryGetUInt64(out var unsigned)) { }
-                else if (JsonNumbers.TryReadWhole(json, out var w) && w >= 0) unsigned = (ulong)w;
-                else throw Wrong(path, "a whole number of at least 0", json);
-                return FitUnsigned(unsigned, shape.Type) ?? throw OutOfRange(path, shape.Type, json);
+                return ReadWhole(json, shape.Type, current, path);
             case Kind.Single:
-                return JsonNumbers.TryReadFloat(json, out var f) ? f : throw Wrong(path, "a number", json);
+                return JsonNumbers.ReadFloat(json, out var f) switch
+                {
+                    NumberRead.AsWritten => f,
+                    NumberRead.Absent => LeftOut(path, json, current),
+                    _ => throw Wrong(path, "a number", json),
+                };
             case Kind.Double:
-                return JsonNumbers.TryReadDouble(json, out var d) ? d : throw Wrong(path, "a number", json);
+                return JsonNumbers.ReadDouble(json, out var d) switch
+                {
+                    NumberRead.AsWritten => d,
+                    NumberRead.Absent => LeftOut(path, json, current),
+                    _ => throw Wrong(path, "a number", json),
+                };
             case Kind.Decimal:
                 return json.ValueKind == JsonValueKind.Number && json.TryGetDecimal(out var m) ? m : throw Wrong(path, "a number", json);
             case Kind.Text:
@@ -194,24 +206,25 @@ public static partial class JsonRecord
                 var underlying = FitSigned(e, Enum.GetUnderlyingType(shape.Type)) ?? throw OutOfRange(path, shape.Type, json);
                 return Enum.ToObject(shape.Type, underlying);
             case Kind.Vector2:
-                var v2 = ReadFloats(json, VectorNames, path, ((Vector2)current!).X, ((Vector2)current!).Y);
-                return new Vector2(v2[0], v2[1]);
+                var c2 = (Vector2)current!;
+                var v2 = ReadFloats(json, VectorNames, path, c2.X, c2.Y);
+                return v2 is null ? current : new Vector2(v2[0], v2[1]);
             case Kind.Vector3:
                 var c3 = (Vector3)current!;
                 var v3 = ReadFloats(json, VectorNames, path, c3.X, c3.Y, c3.Z);
-                return new Vector3(v3[0], v3[1], v3[2]);
+                return v3 is null ? current : new Vector3(v3[0], v3[1], v3[2]);
             case Kind.Vector4:
                 var c4 = (Vector4)current!;
                 var v4 = ReadFloats(json, VectorNames, path, c4.X, c4.Y, c4.Z, c4.W);
-                return new Vector4(v4[0], v4[1], v4[2], v4[3]);
+                return v4 is null ? current : new Vector4(v4[0], v4[1], v4[2], v4[3]);
             case Kind.Quaternion:
                 var cq = (Quaternion)current!;
                 var q = ReadFloats(json, VectorNames, path, cq.X, cq.Y, cq.Z, cq.W);
-                return new Quaternion(q[0], q[1], q[2], q[3]);
+                return q is null ? current : new Quaternion(q[0], q[1], q[2], q[3]);
             case Kind.Colour:
                 var cc = (Color)current!;
                 var c = ReadFloats(json, ColourNames, path, cc.r, cc.g, cc.b, cc.a);
-                return new Color(c[0], c[1], c[2], c[3]);
+                return c is null ? current : new Color(c[0], c[1], c[2], c[3]);
             case Kind.Picture:
                 // pictures come from the designer data, never from a save
                 return current;
@@ -256,16 +269,66 @@ public static partial class JsonRecord
         return list;
     }
 
-    private static float[] ReadFloats(JsonElement json, string[] names, string path, params float[] values)
+    // A point or colour with one coordinate the game cannot use is no point at all: it stays whole as it was (null).
+    private static float[]? ReadFloats(JsonElement json, string[] names, string path, params float[] values)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Wrong(path, "an object", json);
+        string? unusable = null;
         for (var i = 0; i < values.Length; i++)
         {
             if (!json.TryGetProperty(names[i], out var member)) continue;
-            if (!JsonNumbers.TryReadFloat(member, out values[i])) throw Wrong(path + "." + names[i], "a number", member);
+            switch (JsonNumbers.ReadFloat(member, out var value))
+            {
+                case NumberRead.AsWritten: values[i] = value; break;
+                case NumberRead.Absent: unusable ??= $"{path}.{names[i]}: {member.GetRawText()} is not a finite number"; break;
+                default: throw Wrong(path + "." + names[i], "a number", member);
+            }
         }
-        return values;
+        if (unusable is null) return values;
+        ReadWarnings.Add($"{unusable}; {path} left as it was");
+        return null;
     }
+
+    private static object ReadWhole(JsonElement json, Type type, object? current, string path)
+    {
+        // a ulong beyond a long is still as written
+        if (Type.GetTypeCode(type) == TypeCode.UInt64 && json.ValueKind == JsonValueKind.Number && json.TryGetUInt64(out var big)) return big;
+        var (min, max) = RangeOf(type);
+        switch (JsonNumbers.ReadWhole(json, min, max, out var whole))
+        {
+            case NumberRead.AsWritten:
+                return FitSigned(whole, type)!;
+            case NumberRead.Adjusted:
+                var fitted = FitSigned(whole, type)!;
+                ReadWarnings.Add($"{path}: {json.GetRawText()} does not fit a whole {type.Name}; read as {Text(fitted)}");
+                return fitted;
+            case NumberRead.Absent:
+                return LeftOut(path, json, current)!;
+            default:
+                throw Wrong(path, min < 0 ? "a whole number" : "a whole number of at least 0", json);
+        }
+    }
+
+    // A number the game cannot use counts as absent: the member keeps what a new record has.
+    private static object? LeftOut(string path, JsonElement json, object? current)
+    {
+        ReadWarnings.Add($"{path}: {json.GetRawText()} is not a finite number; left at {Text(current)}");
+        return current;
+    }
+
+    private static string Text(object? value) => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
+
+    private static (long Min, long Max) RangeOf(Type type) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.SByte => (sbyte.MinValue, sbyte.MaxValue),
+        TypeCode.Int16 => (short.MinValue, short.MaxValue),
+        TypeCode.Int32 => (int.MinValue, int.MaxValue),
+        TypeCode.Byte => (0, byte.MaxValue),
+        TypeCode.UInt16 => (0, ushort.MaxValue),
+        TypeCode.UInt32 => (0, uint.MaxValue),
+        TypeCode.UInt64 => (0, long.MaxValue),
+        _ => (long.MinValue, long.MaxValue),
+    };
 
     private static object? FitSigned(long value, Type type) => Type.GetTypeCode(type) switch
     {
@@ -277,15 +340,6 @@ public static partial class JsonRecord
         TypeCode.UInt16 when value is >= 0 and <= ushort.MaxValue => (ushort)value,
         TypeCode.UInt32 when value is >= 0 and <= uint.MaxValue => (uint)value,
         TypeCode.UInt64 when value >= 0 => (ulong)value,
-        _ => null,
-    };
-
-    private static object? FitUnsigned(ulong value, Type type) => Type.GetTypeCode(type) switch
-    {
-        TypeCode.Byte when value <= byte.MaxValue => (byte)value,
-        TypeCode.UInt16 when value <= ushort.MaxValue => (ushort)value,
-        TypeCode.UInt32 when value <= uint.MaxValue => (uint)value,
-        TypeCode.UInt64 => value,
         _ => null,
     };
 

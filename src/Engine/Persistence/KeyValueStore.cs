@@ -7,8 +7,11 @@ namespace Islebow.Engine;
 
 /// <summary>
 /// The player's small settings and progress values, kept in prefs.json as {"ints":{…},"floats":{…},"strings":{…}}.
-/// Keys are case-sensitive and each lives in exactly one of the three maps; an unwritten key, or one written
-/// with another type, reads as the default. The host calls <see cref="Flush"/> at the end of a frame that changed it.
+/// Keys are case-sensitive and each lives in exactly one of the three maps; an unwritten key reads as the default.
+/// A number key read as the other number type reads as its value (a real as its whole part), with one warning;
+/// a text key read as a number, or a number read as text, reads as the default. A stored number the game cannot use
+/// (NaN, ±Infinity, beyond a float) is left out when the file is read, with one warning naming it. The host calls
+/// <see cref="Flush"/> at the end of a frame that changed it.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -26,6 +29,7 @@ public sealed class KeyValueStore
     private Maps _maps = new();
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly List<string> _keys = new();
+    private readonly HashSet<string> _warnedTypes = new(StringComparer.Ordinal);
     private bool _writeFailed;
 
     /// <summary>A null path keeps everything in memory. With a <paramref name="writer"/> the file is written on its
@@ -53,8 +57,22 @@ public sealed class KeyValueStore
     public IReadOnlyDictionary<string, float> Floats => _maps.Floats;
     public IReadOnlyDictionary<string, string> Strings => _maps.Strings;
 
-    public int GetInt(string key, int defaultValue = 0) => _maps.Ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _maps.Floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (_maps.Ints.TryGetValue(key, out var v)) return v;
+        if (!_maps.Floats.TryGetValue(key, out var real) || !float.IsFinite(real)) return defaultValue;
+        var whole = Saturating.Truncate(real);
+        WarnType(key, $"holds the real {Text(real)} but is read as a whole number; read as {Text(whole)}");
+        return whole;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (_maps.Floats.TryGetValue(key, out var v)) return v;
+        if (!_maps.Ints.TryGetValue(key, out var whole)) return defaultValue;
+        WarnType(key, $"holds the whole number {Text(whole)} but is read as a real; read as {Text((float)whole)}");
+        return whole;
+    }
     public string GetString(string key, string defaultValue = "") => _maps.Strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public bool HasKey(string key) =>
@@ -109,6 +127,16 @@ public sealed class KeyValueStore
             _writeFailed = true;
         }
     }
+
+    // Once per key: a getter called every frame must not flood the log.
+    private void WarnType(string key, string text)
+    {
+        if (_warnedTypes.Add(key)) _log.Warning($"{Path.GetFileName(_filePath ?? FileName)}: \"{key}\" {text}.");
+    }
+
+    private static string Text(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void Put<T>(Dictionary<string, T> target, string key, T value)
     {
@@ -167,38 +195,67 @@ public sealed class KeyValueStore
     }
 
     // Anything that is not a well-formed store throws, so the file is moved aside rather than half-read and overwritten.
+    // A number the game cannot use is only left out (noted for the log).
     private static Maps Parse(string text)
     {
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("expected an object at the top");
         var maps = new Maps();
-        ReadMap(root, IntsMember, maps, maps.Ints, (JsonElement e, out int v) => JsonNumbers.TryReadInt(e, out v), "a whole number");
-        ReadMap(root, FloatsMember, maps, maps.Floats, JsonNumbers.TryReadFloat, "a number");
-        ReadMap(root, StringsMember, maps, maps.Strings, TryReadText, "text");
+        ReadMap(root, IntsMember, maps, ReadWholeEntry);
+        ReadMap(root, FloatsMember, maps, ReadRealEntry);
+        ReadMap(root, StringsMember, maps, ReadTextEntry);
         return maps;
     }
 
-    private delegate bool TryRead<T>(JsonElement element, out T value);
+    /// <summary>Stores one entry of a map into <paramref name="maps"/>; false when it is of the wrong kind.</summary>
+    private delegate bool ReadEntry(JsonElement value, string key, string path, Maps maps);
 
-    private static void ReadMap<T>(JsonElement root, string member, Maps maps, Dictionary<string, T> target, TryRead<T> read, string expected)
+    private static void ReadMap(JsonElement root, string member, Maps maps, ReadEntry read)
     {
         if (!root.TryGetProperty(member, out var map)) return;
         if (map.ValueKind != JsonValueKind.Object) throw new FormatException($"{member}: expected an object");
         foreach (var entry in map.EnumerateObject())
         {
-            if (!read(entry.Value, out var value)) throw new FormatException($"{member}.{entry.Name}: expected {expected}");
             // a hand-edited file may name a key twice: the later map wins, so each key still has one type
             maps.Ints.Remove(entry.Name);
             maps.Floats.Remove(entry.Name);
             maps.Strings.Remove(entry.Name);
-            target[entry.Name] = value;
+            if (!read(entry.Value, entry.Name, $"{member}.{entry.Name}", maps))
+                throw new FormatException($"{member}.{entry.Name}: expected {(member == StringsMember ? "text" : "a number")}");
         }
     }
 
-    private static bool TryReadText(JsonElement element, out string value)
+    // A real among the whole numbers (13.5, or one beyond an int) is kept as the real it is: GetInt reads its whole part.
+    private static bool ReadWholeEntry(JsonElement value, string key, string path, Maps maps)
     {
-        value = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
-        return element.ValueKind == JsonValueKind.String;
+        if (JsonNumbers.ReadWhole(value, int.MinValue, int.MaxValue, out var whole) == NumberRead.AsWritten)
+        {
+            maps.Ints[key] = (int)whole;
+            return true;
+        }
+        return ReadRealEntry(value, key, path, maps);
+    }
+
+    private static bool ReadRealEntry(JsonElement value, string key, string path, Maps maps)
+    {
+        switch (JsonNumbers.ReadFloat(value, out var real))
+        {
+            case NumberRead.AsWritten:
+                maps.Floats[key] = real;
+                return true;
+            case NumberRead.Absent:
+                ReadWarnings.Add($"{path}: {value.GetRawText()} is not a finite number; left out");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool ReadTextEntry(JsonElement value, string key, string path, Maps maps)
+    {
+        if (value.ValueKind != JsonValueKind.String) return false;
+        maps.Strings[key] = value.GetString()!;
+        return true;
     }
 }

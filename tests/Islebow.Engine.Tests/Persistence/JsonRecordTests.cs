@@ -128,8 +128,7 @@ public sealed class JsonRecordTests
     [InlineData(-123456.79f)]
     [InlineData(float.MaxValue)]
     [InlineData(float.Epsilon)]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
+    [InlineData(-float.MaxValue)]
     public void Floats_round_trip_exactly(float value)
     {
         using var culture = new CommaCulture();
@@ -186,8 +185,7 @@ public sealed class JsonRecordTests
 
     [Theory]
     [InlineData("""{"id":"3"}""", "Sample.id")]
-    [InlineData("""{"id":3.5}""", "Sample.id")]
-    [InlineData("""{"id":1e20}""", "Sample.id")]
+    [InlineData("""{"id":"nan"}""", "Sample.id")]
     [InlineData("""{"id":null}""", "Sample.id")]
     [InlineData("""{"title":7}""", "Sample.title")]
     [InlineData("""{"alive":1}""", "Sample.alive")]
@@ -204,6 +202,58 @@ public sealed class JsonRecordTests
         var e = Assert.Throws<FormatException>(() => JsonRecord.Read<Sample>(json));
 
         Assert.StartsWith(member + ":", e.Message);
+    }
+
+    // Each file beside the same file without the number the game cannot use.
+    [Theory]
+    [InlineData("""{"speed":"NaN"}""", "{}", "Sample.speed")]
+    [InlineData("""{"speed":"Infinity"}""", "{}", "Sample.speed")]
+    [InlineData("""{"speed":"-Infinity"}""", "{}", "Sample.speed")]
+    [InlineData("""{"speed":1e39}""", "{}", "Sample.speed")]
+    [InlineData("""{"speed":-4e38}""", "{}", "Sample.speed")]
+    [InlineData("""{"weight":"NaN","id":4}""", """{"id":4}""", "Sample.weight")]
+    [InlineData("""{"weight":1e400}""", "{}", "Sample.weight")]
+    [InlineData("""{"position":{"x":5,"y":"NaN","z":"NaN"}}""", "{}", "Sample.position.y")]
+    [InlineData("""{"tint":{"a":"Infinity"}}""", "{}", "Sample.tint.a")]
+    [InlineData("""{"id":"NaN"}""", "{}", "Sample.id")]
+    [InlineData("""{"id":1e39}""", "{}", "Sample.id")]
+    [InlineData("""{"items":[{"name":"a","amount":"-Infinity"}]}""", """{"items":[{"name":"a"}]}""", "Sample.items[0].amount")]
+    [InlineData("""{"grid":[[1,"NaN",3]]}""", """{"grid":[[1,0,3]]}""", "Sample.grid[0][1]")]
+    public void A_number_the_game_cannot_use_reads_as_absent_with_one_warning_naming_it(string json, string without, string member)
+    {
+        var warnings = new List<string>();
+
+        var read = JsonRecord.Read<Sample>(json, warnings);
+
+        Assert.Equal(JsonRecord.Write(JsonRecord.Read<Sample>(without)), JsonRecord.Write(read));
+        Assert.StartsWith(member + ":", Assert.Single(warnings));
+    }
+
+    [Theory]
+    [InlineData("""{"id":3.5}""", 3)]
+    [InlineData("""{"id":-3.9}""", -3)]
+    [InlineData("""{"id":3000000000}""", int.MaxValue)]
+    [InlineData("""{"id":1e20}""", int.MaxValue)]
+    [InlineData("""{"id":-2147483649}""", int.MinValue)]
+    public void A_whole_number_member_takes_the_whole_part_held_within_its_type_with_one_warning(string json, int id)
+    {
+        var warnings = new List<string>();
+
+        var read = JsonRecord.Read<Sample>(json, warnings);
+
+        Assert.Equal(id, read.id);
+        Assert.StartsWith("Sample.id:", Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void Usable_numbers_make_no_warning()
+    {
+        var warnings = new List<string>();
+
+        JsonRecord.Read<Sample>(FilledJson, warnings);
+        JsonRecord.Read<Sample>("""{"id":3.0,"big":9223372036854775807,"speed":3.4028235e38}""", warnings);
+
+        Assert.Empty(warnings);
     }
 
     [Theory]

@@ -24,11 +24,12 @@ public sealed class KeyValueStoreTests : IDisposable
         }
     }
 
+    // A number reads as either number type (a real as its whole part); text and numbers do not mix.
     private static void AssertOnly(KeyValueStore store, char type, string key)
     {
         Assert.True(store.HasKey(key));
-        Assert.Equal(type == 'i' ? 42 : -1, store.GetInt(key, -1));
-        Assert.Equal(type == 'f' ? 2.5f : -1f, store.GetFloat(key, -1f));
+        Assert.Equal(type switch { 'i' => 42, 'f' => 2, _ => -1 }, store.GetInt(key, -1));
+        Assert.Equal(type switch { 'i' => 42f, 'f' => 2.5f, _ => -1f }, store.GetFloat(key, -1f));
         Assert.Equal(type == 's' ? "text" : "none", store.GetString(key, "none"));
     }
 
@@ -202,7 +203,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("""{"ints":{"a":3.0},"floats":{"b":2},"strings":{"c":"x"}}""", 3, 2f)]
     [InlineData("""{"floats":{"b":1e2},"extra":true}""", 0, 100f)]
-    [InlineData("""{"ints":{"a":-1},"floats":{"b":"Infinity"}}""", -1, float.PositiveInfinity)]
+    [InlineData("""{"ints":{"a":-1},"floats":{"b":-3.4028235e38}}""", -1, -float.MaxValue)]
     [InlineData("""{}""", 0, 0f)]
     public void Hand_edited_numbers_and_missing_maps_are_read_tolerantly(string text, int a, float b)
     {
@@ -216,15 +217,92 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Odd_floats_survive_a_restart()
+    public void Odd_finite_floats_survive_a_restart_and_non_finite_ones_come_back_absent()
     {
-        float[] values = [float.NaN, float.NegativeInfinity, float.Epsilon, 1f / 3f, float.MaxValue];
+        float[] values = [float.Epsilon, 1f / 3f, float.MaxValue, -float.MaxValue, -0f];
+        float[] unusable = [float.NaN, float.NegativeInfinity, float.PositiveInfinity];
         var store = Open();
         for (var i = 0; i < values.Length; i++) store.SetFloat("f" + i, values[i]);
+        for (var i = 0; i < unusable.Length; i++) store.SetFloat("bad" + i, unusable[i]);
         store.Flush();
 
         var reopened = Open();
         for (var i = 0; i < values.Length; i++) Assert.Equal(values[i], reopened.GetFloat("f" + i));
+        for (var i = 0; i < unusable.Length; i++) Assert.False(reopened.HasKey("bad" + i));
+        Assert.Equal(unusable.Length, _log.Recent.Count(l => l.Level == LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"Building_0_x":"NaN"}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":"Infinity"}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":"-Infinity"}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":1e39}}""", "floats.Building_0_x")]
+    [InlineData("""{"floats":{"Building_0_x":-1e300}}""", "floats.Building_0_x")]
+    [InlineData("""{"ints":{"Building_0_x":"NaN"}}""", "ints.Building_0_x")]
+    [InlineData("""{"ints":{"Building_0_x":1e39}}""", "ints.Building_0_x")]
+    public void A_number_the_game_cannot_use_is_left_out_with_one_warning_naming_file_and_key(string text, string member)
+    {
+        File.WriteAllText(PrefsPath, text[..^1] + ",\"strings\":{\"kept\":\"yes\"}}");
+
+        var store = Open();
+
+        Assert.Equal(ReadStatus.Loaded, store.LoadStatus);
+        Assert.False(store.HasKey("Building_0_x"));
+        Assert.Equal(0f, store.GetFloat("Building_0_x"));
+        Assert.Equal(0, store.GetInt("Building_0_x"));
+        Assert.Equal("yes", store.GetString("kept"));
+        var warning = Assert.Single(_log.Recent, l => l.Level == LogLevel.Warning).Text;
+        Assert.StartsWith(KeyValueStore.FileName + ": " + member + ":", warning);
+        Assert.Empty(Directory.GetFiles(_temp.Root, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_number_the_game_cannot_use_in_the_backup_is_logged_naming_the_backup()
+    {
+        File.WriteAllText(PrefsPath, "}{");
+        File.WriteAllText(PrefsPath + ".bak", """{"ints":{"coins":7},"floats":{"volume":"NaN"}}""");
+
+        var store = Open();
+
+        Assert.Equal(ReadStatus.RecoveredFromBackup, store.LoadStatus);
+        Assert.Equal((7, false), (store.GetInt("coins"), store.HasKey("volume")));
+        Assert.Single(_log.Recent, l => l.Text.StartsWith(KeyValueStore.FileName + ".bak: floats.volume:", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // as stored, then what GetInt and GetFloat read
+    [InlineData("""{"floats":{"Exp":13.0}}""", 13, 13f)]
+    [InlineData("""{"floats":{"Exp":13.7}}""", 13, 13.7f)]
+    [InlineData("""{"floats":{"Exp":-2.5}}""", -2, -2.5f)]
+    [InlineData("""{"floats":{"Exp":3e9}}""", int.MaxValue, 3e9f)]
+    [InlineData("""{"ints":{"Exp":13.5}}""", 13, 13.5f)]
+    [InlineData("""{"ints":{"Exp":3000000000}}""", int.MaxValue, 3e9f)]
+    [InlineData("""{"ints":{"Exp":13}}""", 13, 13f)]
+    public void A_number_key_read_as_the_other_number_type_gives_its_value_with_one_warning(string text, int asInt, float asReal)
+    {
+        File.WriteAllText(PrefsPath, text);
+        var store = Open();
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(asInt, store.GetInt("Exp"));
+            Assert.Equal(asReal, store.GetFloat("Exp"));
+        }
+
+        var warning = Assert.Single(_log.Recent, l => l.Level == LogLevel.Warning).Text;
+        Assert.StartsWith(KeyValueStore.FileName + ": \"Exp\"", warning);
+    }
+
+    [Fact]
+    public void Text_and_numbers_do_not_mix()
+    {
+        var store = Open();
+        store.SetString("name", "12");
+        store.SetInt("count", 12);
+
+        Assert.Equal((0, 0f), (store.GetInt("name"), store.GetFloat("name")));
+        Assert.Equal("", store.GetString("count"));
+        Assert.Empty(_log.Recent);
     }
 
     [Fact]

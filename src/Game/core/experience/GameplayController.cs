@@ -51,14 +51,14 @@ public class GameplayController : Component
     public void AddExp(int _addExp)
     {
         if (Prefs.GetInt(ExperienceKeys.LibraryFinished) != 1) return;
-        currentExp += _addExp + (wires?.heroStats?.bonusExp ?? 0);
+        currentExp = Saturating.Add(currentExp, Saturating.Add(_addExp, wires?.heroStats?.bonusExp ?? 0));
         CheckLevelAndSave();
     }
 
     /// <summary>One whole level's worth, without the library gate or the bonus.</summary>
     public void AddExpNextLevel()
     {
-        currentExp += nextLevelExp;
+        currentExp = Saturating.Add(currentExp, nextLevelExp);
         CheckLevelAndSave();
     }
 

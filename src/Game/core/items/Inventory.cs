@@ -51,18 +51,22 @@ public static class Inventory
     /// Every payer asks it before it spends; it changes nothing.
     /// </summary>
     public static bool HasRoomFor(ItemPreset _preset) =>
-        (_preset.stackable && allItemsExistingInGame.Exists(item => item.itemName == _preset.itemName && item.location == ItemPlace.Inventory && item.quantity > 0))
-        || FindNearestEmptySlots(ItemPlace.Inventory) != NoSlot;
+        (_preset.stackable && StackAndCount(_preset.itemName) > 0) || FindNearestEmptySlots(ItemPlace.Inventory) != NoSlot;
 
-    /// <summary>Adds <paramref name="_num"/> of a preset to a place. In the bag it joins a held stack and counts as obtained.</summary>
+    /// <summary>
+    /// Adds <paramref name="_num"/> of a preset to a place. In the bag it joins a held stack and counts as obtained.
+    /// A count of 0 or less adds nothing: no payment or reward is ever negative.
+    /// </summary>
     public static void AddItemFromPreset(ItemPreset _preset, int _num, string _location)
     {
+        if (_num <= 0) return;
         var intoBag = _location == ItemPlace.Inventory;
         if (intoBag) RaiseObtained(_preset.itemName, _num);
 
         if (intoBag && _preset.stackable && StackAndCount(_preset.itemName) > 0)
         {
-            FirstIn(_preset.itemName, ItemPlace.Inventory)!.quantity += _num;
+            var held = FirstIn(_preset.itemName, ItemPlace.Inventory)!;
+            held.quantity = Saturating.Add(held.quantity, _num);
             return;
         }
 
@@ -117,7 +121,7 @@ public static class Inventory
         {
             var item = allItemsExistingInGame[i];
             if (item.itemName != _name || item.location != _location) continue;
-            total += item.quantity;
+            total = Saturating.Add(total, item.quantity);
             if (first is null)
             {
                 first = item;
@@ -135,13 +139,17 @@ public static class Inventory
     /// <summary>The held amount of a name in the bag, its stacks merged.</summary>
     public static int StackAndCount(string _name) => StackAndCountInLocation(_name, ItemPlace.Inventory);
 
-    /// <summary>Takes <paramref name="count"/> of a name out of the bag; more than is held removes the stack.</summary>
+    /// <summary>
+    /// Takes <paramref name="count"/> of a name out of the bag; more than is held removes the stack, and a count of 0 or
+    /// less takes nothing (a negative price never pays the player).
+    /// </summary>
     public static void RemoveByName(string _name, int count)
     {
+        if (count <= 0) return;
         StackAndCount(_name);
         var item = FirstIn(_name, ItemPlace.Inventory);
         if (item is null) return;
-        item.quantity -= count;
+        item.quantity = Saturating.Subtract(item.quantity, count);
         if (item.quantity <= 0) allItemsExistingInGame.Remove(item);
     }
 
@@ -222,7 +230,7 @@ public static class Inventory
             }
             else if (a.stackable)
             {
-                b.quantity += a.quantity;
+                b.quantity = Saturating.Add(b.quantity, a.quantity);
                 allItemsExistingInGame.Remove(a);
             }
         }
@@ -277,6 +285,6 @@ public static class Inventory
         if (!GameHost.HasCurrent) return;
         var prefs = GameHost.Current.Prefs;
         var key = ItemKeys.TotallyObtained(itemName);
-        prefs.SetInt(key, prefs.GetInt(key) + count);
+        prefs.SetInt(key, Saturating.Add(prefs.GetInt(key), count));
     }
 }

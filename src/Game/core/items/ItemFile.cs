@@ -8,6 +8,9 @@ public static class ItemFile
 {
     public const string FileName = "gamedata.json";
 
+    /// <summary>The one member of the file: the list of items.</summary>
+    private const string ListMember = nameof(ItemList.listOfStuff);
+
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
     /// <summary>Reads the file; a file that does not parse is moved aside and its backup tried (see <see cref="AtomicFile.Read{T}"/>).</summary>
@@ -15,39 +18,59 @@ public static class ItemFile
         AtomicFile.Read(path, text => Parse(text, log, Path.GetFileName(path)), log, clock);
 
     /// <summary>
-    /// Missing members keep the <see cref="ItemClass"/> defaults; a member of the wrong kind throws <see cref="FormatException"/>.
-    /// A hand-edited file is made safe here: a <c>null</c> entry is skipped, and an item whose place is <c>null</c> goes to
-    /// the lowest bag cell no other item holds (or is skipped when the bag is full), each with a line in the log.
+    /// Missing members keep the <see cref="ItemClass"/> defaults; a member of the wrong kind, or a file without its list,
+    /// throws <see cref="FormatException"/>. A hand-edited file is made safe here, each change with a line in the log:
+    /// a <c>null</c> entry is skipped and an item of quantity 0 or less dropped; an item with no place or one that is
+    /// not saved, outside its place's cells, or in a cell a later item of the file also holds, goes to the lowest bag
+    /// cell no other item holds (or is skipped when the bag is full).
     /// </summary>
     public static ItemList Parse(string text, Log? log = null, string fileName = FileName)
     {
         var list = JsonRecord.Read<ItemList>(text);
         using var json = JsonDocument.Parse(text);
-        if (!json.RootElement.TryGetProperty("listOfStuff", out var entries) || entries.ValueKind != JsonValueKind.Array)
-            return list;
+        // an empty bag is written as an empty list: a file without one is not an empty bag, and must not replace the backup
+        if (!json.RootElement.TryGetProperty(ListMember, out var entries))
+            throw new FormatException($"{ListMember}: missing");
+        if (entries.ValueKind != JsonValueKind.Array)
+            throw new FormatException($"{ListMember}: expected a list, found {entries.ValueKind.ToString().ToLowerInvariant()}");
 
-        // entries of the file, in order, with whether each one lacks its place; null entries are left out
-        var read = new List<(int Entry, ItemClass Item, bool Placeless)>(list.listOfStuff.Count);
+        // entries of the file, in order; null entries and empty stacks are left out
+        var read = new List<(int Entry, ItemClass Item)>(list.listOfStuff.Count);
         var i = 0;
         foreach (var entry in entries.EnumerateArray())
         {
+            var item = list.listOfStuff[i];
             if (entry.ValueKind == JsonValueKind.Null)
-                log?.Warning($"{fileName}: listOfStuff[{i}] is null; skipped it.");
+                log?.Warning($"{fileName}: {ListMember}[{i}] is null; skipped it.");
+            else if (item.quantity <= 0)
+                log?.Warning($"{fileName}: {ListMember}[{i}] (\"{item.itemName}\") has quantity {item.quantity}; dropped it.");
             else
-                read.Add((i, list.listOfStuff[i], entry.ValueKind == JsonValueKind.Object
-                    && entry.TryGetProperty("location", out var place) && place.ValueKind == JsonValueKind.Null));
+                read.Add((i, item));
             i++;
         }
 
+        // Why each item cannot stay where it lies. Of several in one cell the last stays: it is the one the windows show.
+        var moving = new string?[read.Count];
+        var held = new HashSet<(string, int)>();
+        for (var k = read.Count - 1; k >= 0; k--)
+        {
+            var item = read[k].Item;
+            moving[k] = item.location.Length == 0 ? "has no place"
+                : !ItemPlace.IsSaved(item.location) ? $"lies in the unknown place \"{item.location}\""
+                : !ItemPlace.IsCell(item.location, item.indexInLocation) ? $"lies outside {item.location} (cell {item.indexInLocation})"
+                : !held.Add((item.location, item.indexInLocation)) ? $"shares {item.location} cell {item.indexInLocation} with a later item"
+                : null;
+        }
+
         var taken = new bool[ItemPlace.InventorySize];
-        foreach (var (_, item, placeless) in read)
-            if (!placeless && item.location == ItemPlace.Inventory && item.indexInLocation is >= 0 and < ItemPlace.InventorySize)
-                taken[item.indexInLocation] = true;
+        for (var k = 0; k < read.Count; k++)
+            if (moving[k] is null && read[k].Item.location == ItemPlace.Inventory) taken[read[k].Item.indexInLocation] = true;
 
         var kept = new List<ItemClass>(read.Count);
-        foreach (var (entry, item, placeless) in read)
+        for (var k = 0; k < read.Count; k++)
         {
-            if (!placeless)
+            var (entry, item) = read[k];
+            if (moving[k] is not { } why)
             {
                 kept.Add(item);
                 continue;
@@ -55,10 +78,10 @@ public static class ItemFile
             var slot = System.Array.IndexOf(taken, false);
             if (slot < 0)
             {
-                log?.Warning($"{fileName}: listOfStuff[{entry}] (\"{item.itemName}\") has no place and the bag is full; skipped it.");
+                log?.Warning($"{fileName}: {ListMember}[{entry}] (\"{item.itemName}\") {why} and the bag is full; skipped it.");
                 continue;
             }
-            log?.Warning($"{fileName}: listOfStuff[{entry}] (\"{item.itemName}\") has no place; put it into bag cell {slot}.");
+            log?.Warning($"{fileName}: {ListMember}[{entry}] (\"{item.itemName}\") {why}; put it into bag cell {slot}.");
             taken[slot] = true;
             item.location = ItemPlace.Inventory;
             item.indexInLocation = slot;

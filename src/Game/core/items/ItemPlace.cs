@@ -47,6 +47,9 @@ public static class ItemPlace
 
     public static bool IsSaved(string place) => SavedPlaces.Contains(place);
 
+    /// <summary>Whether the slot is one of the place's cells: 0 to 17 in the equipment, 0 to 19 in every other place.</summary>
+    public static bool IsCell(string place, int slot) => slot >= 0 && slot < (place == Equipment ? EquipmentSize : InventorySize);
+
     /// <summary>The ores and metals the furnace accepts.</summary>
     public static readonly IReadOnlySet<string> FurnanceMetals = new HashSet<string>(StringComparer.Ordinal)
     {

@@ -66,7 +66,7 @@ public class LootVidget : Component
             if (item.location != lootLocation || !item.stackable || !store.Contains(item)) continue;
             var held = store.Find(i => i.location == ItemPlace.Inventory && i.itemName == item.itemName);
             if (held is null) continue;
-            held.quantity += item.quantity;
+            held.quantity = Saturating.Add(held.quantity, item.quantity);
             store.Remove(item);
         }
         Refresh();

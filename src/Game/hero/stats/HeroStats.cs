@@ -78,11 +78,13 @@ public class HeroStats : Component
         foreach (var name in perkNames) currentPerks.Add(new PerkClass { perkName = name });
         RefreshStats();
         currentHp = Prefs.GetInt(HeroKeys.CurrentHp);
-        if (currentHp == 0)
+        // 0 means never written; less is no HP a living hero can have, so it starts full as well
+        if (currentHp < 1)
         {
             currentHp = maxHp;
             SaveHp();
         }
+        else if (currentHp > maxHp) currentHp = maxHp;
         wires?.hpBarVidget?.RefreshHpBar();
     }
 
@@ -121,12 +123,13 @@ public class HeroStats : Component
             CalculateSummonBonuses();
         }
 
-        maxRolls = baseMaxRolls + bonusMaxRolls;
+        maxRolls = Saturating.Add(baseMaxRolls, bonusMaxRolls);
         // The death penalty and the curse belong to the outside world; the arena fights at full strength.
         var death = inArena ? 1f : deathDebuf;
         var curse = inArena ? 1f : curseDebuf;
-        currentDamage = (int)MathF.Floor(curse * (death * (baseDamage + bonusDamage + bonusSharp)));
-        maxHp = baseHp + bonusHp;
+        // Sums saturate rather than wrap round; a hero always has some HP to lose and never heals enemies with a hit.
+        currentDamage = Math.Max(0, Saturating.Floor(curse * (death * (float)((long)baseDamage + bonusDamage + bonusSharp))));
+        maxHp = Math.Max(1, Saturating.Add(baseHp, bonusHp));
         currentAttackSpeed = baseAttackSpeed + bonusAttackSpeed;
         currentMoveSpeed = baseMoveSpeed + bonusMoveSpeed / MoveBonusDivisor;
         runMultiplier = currentMoveSpeed >= FastRunSpeed ? FastRunMultiplier : NormalRunMultiplier;
@@ -161,16 +164,16 @@ public class HeroStats : Component
 
         for (var i = 0; i < equippedAbilities.Count; i++)
         {
-            var pieces = (int)MathF.Floor(equippedValues[i]);
+            var pieces = Saturating.Floor(equippedValues[i]);
             switch (equippedAbilities[i])
             {
-                case AbilityNames.ObsidianSet: obsidianSet += pieces; break;
-                case AbilityNames.SilverSet: silverSet += pieces; break;
-                case AbilityNames.LeafSet: leafSet += pieces; break;
-                case AbilityNames.ClothSet: clothSet += pieces; break;
-                case AbilityNames.LeatherSet: leatherSet += pieces; break;
-                case AbilityNames.MossKnightSet: mossKnightSet += pieces; break;
-                case AbilityNames.GraveChillSet: graveChillSet += pieces; break;
+                case AbilityNames.ObsidianSet: obsidianSet = Saturating.Add(obsidianSet, pieces); break;
+                case AbilityNames.SilverSet: silverSet = Saturating.Add(silverSet, pieces); break;
+                case AbilityNames.LeafSet: leafSet = Saturating.Add(leafSet, pieces); break;
+                case AbilityNames.ClothSet: clothSet = Saturating.Add(clothSet, pieces); break;
+                case AbilityNames.LeatherSet: leatherSet = Saturating.Add(leatherSet, pieces); break;
+                case AbilityNames.MossKnightSet: mossKnightSet = Saturating.Add(mossKnightSet, pieces); break;
+                case AbilityNames.GraveChillSet: graveChillSet = Saturating.Add(graveChillSet, pieces); break;
             }
         }
 
@@ -234,13 +237,13 @@ public class HeroStats : Component
         {
             if (buff.buffName == BuffNames.DeathPenalty) deathDebuf = buff.damageModificator;
             if (buff.buffName == BuffNames.Curse) curseDebuf = buff.damageModificator;
-            armor += buff.bonusArmor;
+            armor = Saturating.Add(armor, buff.bonusArmor);
             if (buff.buffName == BuffNames.CritPotion && Perk(PerkIndex.Crit) is { } crit)
             {
                 crit.chance += 3f;
                 crit.criticalValue = 1.5f;
             }
-            bonusExp += buff.expBuff;
+            bonusExp = Saturating.Add(bonusExp, buff.expBuff);
             bonusMoveSpeed += buff.moveSpeedBuff;
             bonusAttackSpeed += buff.attackSpeedBuff;
             if (Perk(PerkIndex.Ricochet) is { } ricochet) ricochet.chance += ChancePerPoint * buff.ricochetBuff;
@@ -268,25 +271,30 @@ public class HeroStats : Component
     // One entry of the summed list through the ability table; in the arena a few rows differ or do nothing.
     private void Apply(string name, float v, bool arena)
     {
-        var whole = (int)MathF.Floor(v);
+        var whole = Saturating.Floor(v);
         switch (name)
         {
-            case AbilityNames.WoodTool when !arena: woodToolPower += whole; break;
-            case AbilityNames.StoneTool when !arena: stoneToolPower += whole; break;
-            case AbilityNames.PotentToxin: PerkAt(PerkIndex.Poison).impactDamage += (int)MathF.Floor(7f * v); break;
-            case AbilityNames.Roll when !arena: bonusMaxRolls += whole; break;
-            case AbilityNames.Armor: armor += whole; break;
-            case AbilityNames.Heartstop when !arena: bonusHeartstop += whole; break;
-            case AbilityNames.Thirst when !arena: bonusThirst += whole; break;
+            case AbilityNames.WoodTool when !arena: woodToolPower = Saturating.Add(woodToolPower, whole); break;
+            case AbilityNames.StoneTool when !arena: stoneToolPower = Saturating.Add(stoneToolPower, whole); break;
+            case AbilityNames.PotentToxin:
+            {
+                var p = PerkAt(PerkIndex.Poison);
+                p.impactDamage = Saturating.Add(p.impactDamage, Saturating.Floor(7f * v));
+                break;
+            }
+            case AbilityNames.Roll when !arena: bonusMaxRolls = Saturating.Add(bonusMaxRolls, whole); break;
+            case AbilityNames.Armor: armor = Saturating.Add(armor, whole); break;
+            case AbilityNames.Heartstop when !arena: bonusHeartstop = Saturating.Add(bonusHeartstop, whole); break;
+            case AbilityNames.Thirst when !arena: bonusThirst = Saturating.Add(bonusThirst, whole); break;
             case AbilityNames.Damage:
-            case AbilityNames.ElementalDamage: bonusDamage += whole; break;
-            case AbilityNames.Health: bonusHp += whole; break;
+            case AbilityNames.ElementalDamage: bonusDamage = Saturating.Add(bonusDamage, whole); break;
+            case AbilityNames.Health: bonusHp = Saturating.Add(bonusHp, whole); break;
             case AbilityNames.AttackSpeed: bonusAttackSpeed += 0.1f * v; break;
             case AbilityNames.Fire:
             {
                 var p = PerkAt(PerkIndex.Fire);
                 p.chance += ChancePerPoint * v;
-                p.impactDamage += 3;
+                p.impactDamage = Saturating.Add(p.impactDamage, 3);
                 p.chanceToDoDOT += arena ? 50f : 40f;
                 p.damagePerSecond = arena ? 2 : 3;
                 p.seconds = 3f;
@@ -303,7 +311,7 @@ public class HeroStats : Component
             {
                 var p = PerkAt(PerkIndex.Frost);
                 p.chance += ChancePerPoint * v;
-                p.impactDamage += whole + 5;
+                p.impactDamage = Saturating.Add(p.impactDamage, Saturating.Add(whole, 5));
                 p.slowFactor = 20f;
                 p.seconds = arena ? 2f : 0.5f;
                 break;
@@ -312,14 +320,14 @@ public class HeroStats : Component
             {
                 var p = PerkAt(PerkIndex.Lightning);
                 p.chance += ChancePerPoint * v;
-                p.impactDamage += 5;
+                p.impactDamage = Saturating.Add(p.impactDamage, 5);
                 break;
             }
             case AbilityNames.Poison:
             {
                 var p = PerkAt(PerkIndex.Poison);
                 p.chance += ChancePerPoint * v;
-                p.impactDamage += 1;
+                p.impactDamage = Saturating.Add(p.impactDamage, 1);
                 p.chanceToDoDOT += 10f;
                 p.damagePerSecond = 2;
                 p.seconds = 3f;
@@ -329,7 +337,7 @@ public class HeroStats : Component
             {
                 var p = PerkAt(PerkIndex.Bleed);
                 p.chance += ChancePerPoint * v;
-                p.impactDamage += 1;
+                p.impactDamage = Saturating.Add(p.impactDamage, 1);
                 p.chanceToDoDOT += arena ? 30f : 20f;
                 p.damagePerSecond = arena ? 3 : 4;
                 p.seconds = arena ? 4f : 3f;
@@ -362,7 +370,7 @@ public class HeroStats : Component
             case AbilityNames.Ricochet: PerkAt(PerkIndex.Ricochet).chance += ChancePerPoint * v; break;
             case AbilityNames.Swiftfly: bonusArrowSpeed += 0.3f * v; break;
             case AbilityNames.Swiftness: bonusMoveSpeed += 0.5f * v; break;
-            case AbilityNames.Sharp: bonusSharp += whole; break;
+            case AbilityNames.Sharp: bonusSharp = Saturating.Add(bonusSharp, whole); break;
         }
     }
 
@@ -382,7 +390,7 @@ public class HeroStats : Component
     }
 
     /// <summary>An armoured hit: armour is subtracted, but every hit costs at least 1 HP.</summary>
-    public void GetDamage(int _damage) => TakeHit(Math.Max(1, _damage - armor), removePoison: true);
+    public void GetDamage(int _damage) => TakeHit(Math.Max(1, Saturating.Subtract(_damage, armor)), removePoison: true);
 
     /// <summary>A hit that ignores armour; it still costs at least 1 HP.</summary>
     public void GetPureDamage(int _damage) => TakeHit(Math.Max(1, _damage), removePoison: false);
@@ -391,7 +399,7 @@ public class HeroStats : Component
     {
         // A dead hero takes no more hits, so two blows in one frame die once.
         if (isDead) return;
-        if (currentHp - loss < 1)
+        if (Saturating.Subtract(currentHp, loss) < 1)
         {
             currentHp = 0;
             if (removePoison) wires?.buffController?.RemoveBuff(BuffNames.Poison);
@@ -409,7 +417,7 @@ public class HeroStats : Component
 
     public void Heal(int _hp)
     {
-        currentHp = Math.Min(currentHp + _hp, maxHp);
+        currentHp = Math.Min(Saturating.Add(currentHp, _hp), maxHp);
         wires?.saveLoadJson?.Save();
         SaveHp();
         wires?.hpBarVidget?.RefreshHpBar();

@@ -38,6 +38,8 @@ public class ExperienceTests
     [InlineData(10, 0, 15, 15, 0, 11, 1, 16)]
     [InlineData(1, 0, 12, 11, 1, 2, 1, 9)]
     [InlineData(1, 0, 12, 500, 0, 2, 1, 9)]
+    [InlineData(3, int.MaxValue, 9, 5, 0, 4, 1, 9)]
+    [InlineData(3, 2, 9, int.MaxValue, 1, 4, 1, 9)]
     public void Experience_gives_at_most_one_level_per_gain_and_drops_the_surplus(int level, int exp, int next, int gain, int bonus,
         int newLevel, int newExp, int newNext)
     {
@@ -50,6 +52,22 @@ public class ExperienceTests
         Assert.Equal(newExp, rig.Game.Prefs.GetInt(ExperienceKeys.Exp));
         Assert.Equal(newLevel, rig.Game.Prefs.GetInt(ExperienceKeys.Level));
         Assert.Equal(newLevel - level, rig.Game.Prefs.GetInt(ExperienceKeys.SkillPointsLeft));
+    }
+
+    [Fact]
+    public void Experience_and_level_stored_as_reals_are_read_as_their_whole_values_with_a_warning_each()
+    {
+        using var rig = new HeroRig(prefs: p =>
+        {
+            p.SetFloat(ExperienceKeys.Exp, 13f);
+            p.SetFloat(ExperienceKeys.Level, 4f);
+            p.SetInt(ExperienceKeys.LibraryFinished, 1);
+        });
+        var g = rig.Wires.gameplayController!;
+
+        Assert.Equal((4, 13, 12), (g.currentLevel, g.currentExp, g.nextLevelExp));
+        var warnings = rig.Game.Host.Log.Recent.Where(l => l.Level == LogLevel.Warning && l.Text.StartsWith(KeyValueStore.FileName, StringComparison.Ordinal));
+        Assert.Equal(new[] { "\"Exp\"", "\"Level\"" }, warnings.Select(l => l.Text.Split(' ')[1]).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -25,7 +25,16 @@ public sealed class GreatWipeTests : ItemFileTest
         return wipe;
     }
 
-    private static string GemPlace(int i) => i == 85 ? ItemPlace.HideoutChest : ItemPlace.Woodbox2;
+    private static readonly string[] GemPlaces = { ItemPlace.Woodbox2, ItemPlace.Woodbox1, ItemPlace.Library, ItemPlace.Altar };
+
+    // A cell of its own for each gem of the file; those past the first 80 lie in the hideout chest, which the wipe does not write.
+    private static (string, int) GemCell(int i) =>
+        i < NullifyPrefs.GemsIntoWoodbox ? (GemPlaces[i / ItemPlace.InventorySize], i % ItemPlace.InventorySize) : (ItemPlace.HideoutChest, i - NullifyPrefs.GemsIntoWoodbox);
+
+    private static ItemClass Gem(int i) => Item($"Gem{i}", GemCell(i).Item1, GemCell(i).Item2, ItemRelicClass.Gem);
+
+    // What the wipe wrote, as written: it fills wood-box cells past the 20 a later load keeps.
+    private List<ItemClass> WrittenItems() => JsonRecord.Read<ItemList>(File.ReadAllText(FilePath)).listOfStuff;
 
     public static TheoryData<int, int, bool> GemCounts => new()
     {
@@ -40,7 +49,7 @@ public sealed class GreatWipeTests : ItemFileTest
     public void Gems_move_into_the_first_wood_box_and_everything_else_is_wiped(int gems, int moved, bool resources)
     {
         var items = new List<ItemClass> { Item("Iron", ItemPlace.Inventory, 0), Item("Old Bow", ItemPlace.Equipment, 14, ItemRelicClass.Bow) };
-        for (var i = 0; i < gems; i++) items.Add(Item($"Gem{i}", GemPlace(i), i, ItemRelicClass.Gem));
+        for (var i = 0; i < gems; i++) items.Add(Gem(i));
         WriteFile(items.ToArray());
         StartHome(); // the store now holds the file's items
 
@@ -51,7 +60,7 @@ public sealed class GreatWipeTests : ItemFileTest
         Assert.Equal(Enumerable.Range(0, gems).Select(i => $"Gem{i}"), storedGems.Select(g => g.itemName));
         for (var i = 0; i < gems; i++)
         {
-            var expected = i < moved ? (ItemPlace.Woodbox0, i) : (GemPlace(i), i);
+            var expected = i < moved ? (ItemPlace.Woodbox0, i) : GemCell(i);
             Assert.Equal(expected, (storedGems[i].location, storedGems[i].indexInLocation));
         }
         var rest = Store.Where(i => i.classOfRelic != ItemRelicClass.Gem).Select(i => (i.itemName, i.location, i.quantity));
@@ -60,7 +69,7 @@ public sealed class GreatWipeTests : ItemFileTest
             : System.Array.Empty<(string, string, int)>();
         Assert.Equal(gift, rest);
 
-        Assert.Equal(Cells(Store.Where(i => i.location != ItemPlace.HideoutChest)), Cells(FileItems()));
+        Assert.Equal(Cells(Store.Where(i => i.location != ItemPlace.HideoutChest)), Cells(WrittenItems()));
         Assert.Equal(wipe.jsonString, File.ReadAllText(FilePath));
 
         Assert.False(Game.Prefs.HasKey("SomeProgress"));
@@ -82,7 +91,7 @@ public sealed class GreatWipeTests : ItemFileTest
     public void The_resource_gift_takes_bag_cells_no_left_over_gem_holds()
     {
         var items = new List<ItemClass>();
-        for (var i = 0; i < 80; i++) items.Add(Item($"Gem{i}", ItemPlace.Woodbox2, i, ItemRelicClass.Gem));
+        for (var i = 0; i < 80; i++) items.Add(Gem(i));
         // Gems past the first 80 stay where they were, here in the bag.
         items.Add(Item("Gem80", ItemPlace.Inventory, 0, ItemRelicClass.Gem));
         items.Add(Item("Gem81", ItemPlace.Inventory, 2, ItemRelicClass.Gem));
@@ -96,7 +105,7 @@ public sealed class GreatWipeTests : ItemFileTest
             bag.OrderBy(c => c.indexInLocation));
         // The gift still comes before the gems in the list, and so in the file.
         Assert.Equal(new[] { "Wood", "Stone", "Grass" }, Store.Take(3).Select(i => i.itemName));
-        Assert.Equal(Cells(Store), Cells(FileItems()));
+        Assert.Equal(Cells(Store), Cells(WrittenItems()));
     }
 
     [Theory]

@@ -178,6 +178,10 @@ public sealed class ItemFileTests : ItemFileTest
         """{"listOfStuff":{"itemName":"Wood"}}""",
         """[{"itemName":"Wood"}]""",
         "null",
+        // a file without its list is no empty bag: it must not replace the backup
+        "{}",
+        """{"listOfStuff":null}""",
+        """{"listofstuff":[]}""",
     };
 
     [Theory]

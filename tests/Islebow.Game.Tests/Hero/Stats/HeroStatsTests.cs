@@ -110,6 +110,91 @@ public class HeroStatsTests
         Assert.Equal(expected, Read(rig.Stats, what), 3);
     }
 
+    private static int Whole(HeroStats s, string what) => what switch
+    {
+        "damage" => s.currentDamage,
+        "maxHp" => s.maxHp,
+        "armor" => s.armor,
+        "rolls" => s.maxRolls,
+        "wood" => s.woodToolPower,
+        "Poison.impact" => s.currentPerks[PerkIndex.Poison].impactDamage,
+        "Frost.impact" => s.currentPerks[PerkIndex.Frost].impactDamage,
+        var f => throw new ArgumentException(f),
+    };
+
+    [Theory]
+    [InlineData("Health:3000000000", "maxHp", int.MaxValue)]
+    [InlineData("Health:2000000000,Health:2000000000", "maxHp", int.MaxValue)]
+    [InlineData("Health:-3000000000", "maxHp", 1)]
+    [InlineData("Health:-100", "maxHp", 1)]
+    [InlineData("Damage:3000000000", "damage", int.MaxValue)]
+    [InlineData("Damage:2147483000,Sharp:2147483000", "damage", int.MaxValue)]
+    [InlineData("Damage:-3000000000", "damage", 0)]
+    [InlineData("Damage:-50", "damage", 0)]
+    [InlineData("Armor:3000000000", "armor", int.MaxValue)]
+    [InlineData("Roll:3000000000", "rolls", int.MaxValue)]
+    [InlineData("Wood Tool:-3000000000", "wood", int.MinValue)]
+    [InlineData("Potent Toxin:1000000000,Poison:1", "Poison.impact", int.MaxValue)]
+    [InlineData("Frost:3000000000", "Frost.impact", int.MaxValue)]
+    public void Stat_sums_stop_at_the_ends_instead_of_wrapping_and_the_hero_keeps_some_hp_and_no_negative_damage(string worn, string what, int expected)
+    {
+        using var rig = new HeroRig();
+        rig.WearEach(worn);
+        rig.Stats.RefreshStats();
+        Assert.Equal(expected, Whole(rig.Stats, what));
+    }
+
+    public static TheoryData<string, string> UnusableAbilities => new()
+    {
+        { AbilityNames.Swiftness, "\"NaN\"" },
+        { AbilityNames.Swiftness, "\"Infinity\"" },
+        { AbilityNames.Swiftness, "1e39" },
+        { AbilityNames.AttackSpeed, "\"-Infinity\"" },
+        { AbilityNames.Health, "\"NaN\"" },
+        { AbilityNames.Health, "3000000000" },
+        { AbilityNames.Health, "-3000000000" },
+        { AbilityNames.Damage, "-3000000000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableAbilities))]
+    public void A_worn_item_with_a_number_the_game_cannot_use_leaves_the_hero_moving_shooting_and_alive(string ability, string value)
+    {
+        using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1));
+        var worn = new ItemList();
+        worn.listOfStuff.Add(new ItemClass { itemName = "Boots", location = ItemPlace.Equipment, indexInLocation = 10, Ability1 = ability, Ability1Values = 12345 });
+        File.WriteAllText(game.DataFile(ItemFile.FileName), JsonRecord.Write(worn).Replace("12345", value, StringComparison.Ordinal));
+        game.Load(SceneName.Home);
+        game.RunFrames(1);
+
+        var s = WireControl.Find()!.heroStats!;
+        Assert.True(float.IsFinite(s.currentMoveSpeed) && s.currentMoveSpeed > 0f);
+        Assert.True(float.IsFinite(s.currentAttackSpeed) && s.currentAttackSpeed > 0f);
+        Assert.InRange(s.maxHp, 1, int.MaxValue);
+        Assert.InRange(s.currentHp, 1, s.maxHp);
+        Assert.InRange(s.currentDamage, 0, int.MaxValue);
+    }
+
+    // A bow lies in the bow slot; a second item of the file, beside it or off the equipment cells, adds damage too.
+    [Theory]
+    [InlineData(ItemRelicClass.Bow, EquipmentSlots.BowSlot)]
+    [InlineData(ItemRelicClass.Head, -1)]
+    [InlineData(ItemRelicClass.Head, ItemPlace.EquipmentSize)]
+    public void Only_one_item_per_equipment_cell_counts_and_none_off_the_cells(string strayClass, int straySlot)
+    {
+        using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1));
+        var worn = new ItemList();
+        worn.listOfStuff.Add(new ItemClass { itemName = "Stray", classOfRelic = strayClass, location = ItemPlace.Equipment, indexInLocation = straySlot, Ability1 = AbilityNames.Damage, Ability1Values = 5 });
+        worn.listOfStuff.Add(new ItemClass { itemName = "Bow", classOfRelic = ItemRelicClass.Bow, location = ItemPlace.Equipment, indexInLocation = EquipmentSlots.BowSlot, Ability1 = AbilityNames.Damage, Ability1Values = 5 });
+        File.WriteAllText(game.DataFile(ItemFile.FileName), JsonRecord.Write(worn));
+        game.Load(SceneName.Home);
+        game.RunFrames(1);
+
+        Assert.Equal(15, WireControl.Find()!.heroStats!.currentDamage);
+        var stray = Assert.Single(Inventory.allItemsExistingInGame, i => i.itemName == "Stray");
+        Assert.Equal((ItemPlace.Inventory, 0), (stray.location, stray.indexInLocation));
+    }
+
     [Fact]
     public void The_summed_list_merges_names_in_order_of_first_appearance()
     {
@@ -130,6 +215,8 @@ public class HeroStatsTests
     [InlineData(5, 100, 8, true, 92)]
     [InlineData(0, 100, 0, true, 99)]
     [InlineData(0, 100, -4, false, 99)]
+    [InlineData(int.MaxValue, 100, 10, false, 99)]
+    [InlineData(int.MinValue, 100, 10, false, 1)]
     public void Hits_cost_at_least_one_and_are_saved(int armor, int hp, int hit, bool pure, int expected)
     {
         using var rig = new HeroRig();
@@ -144,6 +231,7 @@ public class HeroStatsTests
     [InlineData(50, 30, 80)]
     [InlineData(90, 30, 100)]
     [InlineData(100, 0, 100)]
+    [InlineData(90, int.MaxValue, 100)]
     public void Heals_never_pass_the_maximum_and_are_saved(int hp, int heal, int expected)
     {
         using var rig = new HeroRig();
@@ -254,8 +342,10 @@ public class HeroStatsTests
     [Theory]
     [InlineData(0, 100, 100)]
     [InlineData(40, 40, 40)]
-    [InlineData(250, 250, 100)]
-    public void The_saved_hp_starts_the_hero_and_a_refresh_cuts_it_to_the_maximum(int saved, int atStart, int afterRefresh)
+    [InlineData(250, 100, 100)]
+    [InlineData(-5, 100, 100)]
+    [InlineData(int.MinValue, 100, 100)]
+    public void The_saved_hp_starts_the_hero_below_one_at_full_hp_and_above_the_maximum_at_the_maximum(int saved, int atStart, int afterRefresh)
     {
         using var game = new TestGame(p =>
         {
@@ -266,7 +356,7 @@ public class HeroStatsTests
         game.RunFrames(1);
         var stats = WireControl.Find()!.heroStats!;
         Assert.Equal(atStart, stats.currentHp);
-        Assert.Equal(saved == 0 ? 100 : saved, game.Prefs.GetInt(HeroKeys.CurrentHp));
+        Assert.Equal(saved < 1 ? 100 : saved, game.Prefs.GetInt(HeroKeys.CurrentHp));
         stats.RefreshStats();
         Assert.Equal(afterRefresh, stats.currentHp);
     }

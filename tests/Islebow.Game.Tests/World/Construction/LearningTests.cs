@@ -29,6 +29,24 @@ public sealed class LearningTests
         Assert.False(menu.learnBtns[card].activeSelf);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_learning_time_saved_as_no_number_starts_again_from_zero_after_a_restart_and_the_card_can_be_learned(float saved)
+    {
+        using var stage = new ConstructionStage();
+        var card = ConstructionStage.CardOf(BuildingNames.Campfire);
+        stage.Prefs.SetFloat(ConstructionKeys.LearnTimeProgress(card), saved);
+        stage.Run(0.1f);
+
+        stage.Restart();
+        Assert.Equal(0f, stage.Menu.learnTimeProgress[card]);
+        stage.Menu.StartLearning(card);
+        stage.Run(stage.Menu.learnTime[card] + 0.1f);
+
+        Assert.True(stage.Menu.learnedBools[card]);
+    }
+
     [Fact]
     public void Learning_runs_on_real_time_while_a_screen_pauses_the_game_and_turns_the_card_into_a_build_card()
     {
