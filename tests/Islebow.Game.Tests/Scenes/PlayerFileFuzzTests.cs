@@ -9,40 +9,19 @@ namespace Islebow.Game.Tests.Scenes;
 /// </summary>
 public sealed class PlayerFileFuzzTests
 {
-    /// <summary>
-    /// Mutants that still break a rule because the shared readers do not mend them yet (non-finite and out-of-range
-    /// numbers read as absent, capped quantities, item cells and places, a missing item list, hero HP limits). Once
-    /// those mends are in, these ids go (and with the last of them the skipped theory below).
-    /// </summary>
-    public static readonly HashSet<string> WaitingForReaderMends = new(StringComparer.Ordinal)
-    {
-        // a negative HP is read as it stands: the hero starts below 0
-        "prefs.json ints/CurrentHp Negative",
-        // an item whose place is no place stays in the store, unseen, and the next save drops it
-        "gamedata.json listOfStuff/1/location NaN",
-        "gamedata.json listOfStuff/1/location Empty",
-    };
-
     private static readonly Lazy<Dictionary<string, string>> Base = new(MakeBase);
     private static readonly Lazy<List<Mutant>> All = new(() => PlayerFileMutants.Of(Base.Value));
 
-    public static TheoryData<string> Ready() => Ids(m => !WaitingForReaderMends.Contains(m.Id));
-    public static TheoryData<string> Waiting() => Ids(m => WaitingForReaderMends.Contains(m.Id));
-
-    private static TheoryData<string> Ids(Func<Mutant, bool> which)
+    public static TheoryData<string> Mutants()
     {
         var data = new TheoryData<string>();
-        foreach (var m in All.Value.Where(which)) data.Add(m.Id);
+        foreach (var m in All.Value) data.Add(m.Id);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Ready), DisableDiscoveryEnumeration = true)]
+    [MemberData(nameof(Mutants), DisableDiscoveryEnumeration = true)]
     public void A_damaged_player_file_keeps_the_hero_whole_and_loses_no_item(string id) => Play(id);
-
-    [Theory(Skip = "waits for the shared readers to mend these members")]
-    [MemberData(nameof(Waiting), DisableDiscoveryEnumeration = true)]
-    public void A_damaged_player_file_waiting_for_the_reader_mends(string id) => Play(id);
 
     [Fact]
     public void The_mutants_are_the_same_for_the_same_seed_and_each_changes_its_file()
@@ -50,7 +29,6 @@ public sealed class PlayerFileFuzzTests
         var mutants = All.Value;
         Assert.Equal(mutants.Count, mutants.Select(m => m.Id).Distinct().Count());
         Assert.All(mutants, m => Assert.NotEqual(Base.Value[m.File], m.Text));
-        Assert.All(WaitingForReaderMends, id => Assert.Contains(id, mutants.Select(m => m.Id)));
         // the same seed makes the same mutants
         Assert.Equal(mutants.Select(m => m.Text), PlayerFileMutants.Of(Base.Value).Select(m => m.Text));
     }
