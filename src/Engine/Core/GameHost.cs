@@ -240,7 +240,8 @@ public sealed class GameHost
 
         void Walk(GameObject o)
         {
-            if (!o.activeFlag) return;
+            // the object switched off has its own flag down already; below it, one switched off by itself stays asleep
+            if (!o.activeFlag && o != go) return;
             foreach (var c in o.components.ToArray())
             {
                 if (!c.IsAlive) continue;

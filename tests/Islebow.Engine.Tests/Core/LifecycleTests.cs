@@ -72,6 +72,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Switching_an_object_off_and_on_disables_and_enables_it_and_its_children_once_each()
+    {
+        var host = Hosts.Fresh();
+        var parent = new GameObject("p");
+        var child = new GameObject("c", parent.transform);
+        var offChild = new GameObject("off", parent.transform);
+        offChild.SetActive(false);
+        var a = parent.AddComponent<Recorder>();
+        var b = child.AddComponent<Recorder>();
+        var c = offChild.AddComponent<Recorder>();
+        host.Frames(1);
+        a.journal.Clear();
+        b.journal.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(new[] { "r.OnDisable" }, a.journal);
+        Assert.Equal(new[] { "r.OnDisable" }, b.journal);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "r.OnDisable", "r.OnEnable" }, a.journal);
+        Assert.Equal(new[] { "r.OnDisable", "r.OnEnable" }, b.journal);
+        // a child switched off on its own stays asleep through its parent's toggles
+        Assert.Empty(c.journal);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_end_of_frame_once_and_stops_hooks()
     {
         var host = Hosts.Fresh();
