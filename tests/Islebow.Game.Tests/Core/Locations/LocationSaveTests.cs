@@ -119,6 +119,18 @@ public class LocationSaveTests
         Assert.Equal(new Vector3(1.5f, 0f, -2f), ReadFile(game).departurePos);
     }
 
+    // What a file written for another version of the location's layout looks like.
+    private static void Misfit(LocationsInfo record, Trouble trouble)
+    {
+        switch (trouble)
+        {
+            case Trouble.FewerSmallPlaces: record.smallPlaces.RemoveAt(0); break;
+            case Trouble.MoreSpawners: record.enemyTypes.Add("Bat"); break;
+            case Trouble.FewerPoints: record.charges.RemoveAt(1); record.revealed.RemoveAt(1); record.monuments.RemoveAt(1); break;
+            case Trouble.KindsShortOfCharges: record.monuments.RemoveAt(1); break;
+        }
+    }
+
     private static string[] LinesAbout(TestGame game, string file) =>
         game.Host.Log.Recent.Where(l => l.Text.Contains(file)).Select(l => l.Text).ToArray();
 
@@ -132,13 +144,7 @@ public class LocationSaveTests
         using var game = NewGame(totalGenerated: 1);
         SizeLive();
         var record = Saved();
-        switch (trouble)
-        {
-            case Trouble.FewerSmallPlaces: record.smallPlaces.RemoveAt(0); break;
-            case Trouble.MoreSpawners: record.enemyTypes.Add("Bat"); break;
-            case Trouble.FewerPoints: record.charges.RemoveAt(1); record.revealed.RemoveAt(1); record.monuments.RemoveAt(1); break;
-            case Trouble.KindsShortOfCharges: record.monuments.RemoveAt(1); break;
-        }
+        Misfit(record, trouble);
         WriteFile(game, record);
         var old = File.ReadAllText(game.DataFile(FileName));
 
@@ -162,13 +168,7 @@ public class LocationSaveTests
         var path = game.DataFile(FileName);
         File.WriteAllText(path + AtomicFile.BackupSuffix, JsonRecord.Write(Saved()));
         var record = Saved();
-        switch (trouble)
-        {
-            case Trouble.FewerSmallPlaces: record.smallPlaces.RemoveAt(0); break;
-            case Trouble.MoreSpawners: record.enemyTypes.Add("Bat"); break;
-            case Trouble.FewerPoints: record.charges.RemoveAt(1); record.revealed.RemoveAt(1); record.monuments.RemoveAt(1); break;
-            case Trouble.KindsShortOfCharges: record.monuments.RemoveAt(1); break;
-        }
+        Misfit(record, trouble);
         var misfit = JsonRecord.Write(record);
         File.WriteAllText(path, misfit);
 
