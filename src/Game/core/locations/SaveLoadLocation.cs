@@ -137,16 +137,16 @@ public class SaveLoadLocation : Component
         return found;
     }
 
-    /// <summary>A departure point that is not a number, or lies off the location's ground, becomes the entry (the origin).</summary>
+    /// <summary>
+    /// A departure point off the location's ground becomes the entry (the origin). One that is not a number never gets
+    /// here: the reader leaves it at the origin already.
+    /// </summary>
     private bool MendDeparture(LocationsInfo record)
     {
         var p = record.departurePos;
-        string problem;
-        if (!IsFinite(p)) problem = "is not a number";
-        else if (!OnGround(p)) problem = "lies off the location's ground";
-        else return false;
+        if (OnGround(p)) return false;
         // a hand-edited or damaged position: the place a fresh location uses, keeping everything else
-        Host.Log.Warning($"{FileName}: departurePos ({Text(p)}) {problem}; the hero starts at the origin.");
+        Host.Log.Warning($"{FileName}: departurePos ({Text(p)}) lies off the location's ground; the hero starts at the origin.");
         record.departurePos = Vector3.Zero;
         return true;
     }
@@ -176,8 +176,6 @@ public class SaveLoadLocation : Component
             return $"could not move it aside ({e.Message.ReplaceLineEndings(" ")})";
         }
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static string Text(Vector3 v) =>
         string.Join(", ", new[] { v.X, v.Y, v.Z }.Select(f => f.ToString(System.Globalization.CultureInfo.InvariantCulture)));
