@@ -20,6 +20,8 @@ public sealed class InteractionData
     public required float buttonSize { get; init; }
     /// <summary>The ring around the floating button the interact button will press.</summary>
     public required float highlightSize { get; init; }
+    /// <summary>How far above the top of its own object a floating button stands, where the object's height is known.</summary>
+    public required float buttonAbove { get; init; }
     public required Color blue { get; init; }
     public required Color blueCore { get; init; }
     public required Color orange { get; init; }
@@ -60,6 +62,7 @@ public sealed class InteractionData
             buttonHeight = DataFile.PositiveFloat(root, "buttonHeight", File),
             buttonSize = DataFile.PositiveFloat(root, "buttonSize", File),
             highlightSize = DataFile.PositiveFloat(root, "highlightSize", File),
+            buttonAbove = DataFile.NonNegativeFloat(root, "buttonAbove", File),
             blue = DataFile.ColorOf(root, "blue", File),
             blueCore = DataFile.ColorOf(root, "blueCore", File),
             orange = DataFile.ColorOf(root, "orange", File),
