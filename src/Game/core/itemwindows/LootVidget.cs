@@ -75,6 +75,12 @@ public class LootVidget : Component
 
     public void Close() => wires?.uiController?.CloseAll();
 
+    // However the window closes, an emptied bag goes with it.
+    protected override void OnDisable()
+    {
+        if (lootLocation.Length > 0) wires?.lootGenerator?.PackClosed(lootLocation);
+    }
+
     private bool HasLoot()
     {
         foreach (var item in Inventory.allItemsExistingInGame)

@@ -116,7 +116,7 @@ public static class ConstructionBuilder
         var box = root.AddComponent<BoxCollider>();
         box.size = footprint;
         box.center = new Vector3(0f, footprint.Y / 2f, 0f);
-        var zone = InteractionBuilder.ZoneOn(root, wires, reach);
+        var zone = InteractionBuilder.ZoneOn(root, wires, reach, footprint.Y + InteractionData.Shared.buttonAbove);
         zone.type = name;
         zone.nameForLootplace = lootplace;
         return root;

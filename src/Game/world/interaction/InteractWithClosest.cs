@@ -23,6 +23,8 @@ public class InteractWithClosest : Component
     public Image? cog1;
     public Material? cog1mat;
     public Material? cog2mat;
+    /// <summary>The ring that marks which floating button the interact button presses.</summary>
+    public SpriteRenderer? highlight;
 
     protected override void Start() => Dim();
 
@@ -74,6 +76,26 @@ public class InteractWithClosest : Component
         Spin(cog0, cog1mat);
         Spin(cog1, cog2mat);
     }
+
+    // After the buttons have moved and faded this frame: the ring follows the first one, at its fade.
+    protected override void LateUpdate()
+    {
+        if (highlight is null) return;
+        var alpha = 0f;
+        foreach (var obj in closeObjects)
+        {
+            if (!obj.IsAlive || !obj.activeInHierarchy) continue;
+            alpha = FaceAlpha(obj);
+            highlight.transform.position = obj.transform.position;
+            break;
+        }
+        highlight.color = highlight.color.WithAlpha(alpha);
+    }
+
+    private static float FaceAlpha(GameObject obj) =>
+        obj.GetComponent<InteractableButton>()?.CurrentColor.a
+        ?? obj.GetComponent<ResourceZone>()?.CurrentColor.a
+        ?? 0f;
 
     private void Remove(GameObject obj)
     {

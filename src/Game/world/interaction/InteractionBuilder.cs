@@ -27,6 +27,8 @@ public static class InteractionBuilder
     public const string PortalPicture = "portal_button";
     public const string ArenaPicture = "arena_button";
     public const string ZonePicture = "zone_button";
+    public const string HighlightPicture = "interact_highlight";
+    public const string HighlightName = "InteractHighlight";
     public const string KeyLabel = "E";
 
     public static void Build(SceneKit kit)
@@ -36,6 +38,7 @@ public static class InteractionBuilder
         var registry = kit.Add<InteractWithClosest>(RegistryName);
         registry.wires = wires;
         wires.interactionWithClosest = registry;
+        registry.highlight = Highlight(kit.Host, data);
         if (wires.uiController?.ControlsWrapper is { } controls) Button(controls.transform, registry, data);
         Sensor(kit, wires.myHero.gameObject, data);
 
@@ -67,6 +70,19 @@ public static class InteractionBuilder
         key.raycastTarget = false;
         registry.cog1mat = registry.cog0.material = new Material("cog1mat");
         registry.cog2mat = registry.cog1.material = new Material("cog2mat");
+    }
+
+    // One ring for the scene, moved by the registry onto the button it will press.
+    private static SpriteRenderer Highlight(GameHost host, InteractionData data)
+    {
+        var go = new GameObject(host, HighlightName) { layer = PhysicsLayers.SightIgnored };
+        var ring = go.AddComponent<SpriteRenderer>();
+        ring.sprite = new Sprite(HighlightPicture);
+        ring.billboard = true;
+        ring.size = new Vector2(data.highlightSize);
+        ring.sortingOrder = 1;
+        ring.color = new Color(1f, 1f, 1f, 0f);
+        return ring;
     }
 
     private static Image Cog(RectTransform parent, string name, float size, Vector2 offset)
@@ -135,7 +151,7 @@ public static class InteractionBuilder
     /// The same on an object that already stands in the world (a chest, a pack, a station): its trigger and button
     /// go beneath it, so the object itself stays on while the button fades and is the zone's root.
     /// </summary>
-    public static InteractionZone ZoneOn(GameObject root, WireControl? wires, float reach)
+    public static InteractionZone ZoneOn(GameObject root, WireControl? wires, float reach, float? buttonHeight = null)
     {
         var data = InteractionData.Shared;
         var holder = new GameObject(root.Host, TriggerName, root.transform) { layer = PhysicsLayers.SightIgnored };
@@ -144,6 +160,7 @@ public static class InteractionBuilder
         ball.radius = reach;
         var relay = holder.AddComponent<InteractionTrigger>();
         var zone = FloatingButton<InteractionZone>(root.Host, holder.transform, ZonePicture, data);
+        if (buttonHeight is { } height) zone.transform.localPosition = new Vector3(0f, height, 0f);
         zone.wires = wires;
         relay.interactionZone = zone;
         return zone;

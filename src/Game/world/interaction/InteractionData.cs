@@ -18,6 +18,10 @@ public sealed class InteractionData
     public required Vector2 portalSize { get; init; }
     public required float buttonHeight { get; init; }
     public required float buttonSize { get; init; }
+    /// <summary>The ring around the floating button the interact button will press.</summary>
+    public required float highlightSize { get; init; }
+    /// <summary>How far above the top of its own object a floating button stands, where the object's height is known.</summary>
+    public required float buttonAbove { get; init; }
     public required Color blue { get; init; }
     public required Color blueCore { get; init; }
     public required Color orange { get; init; }
@@ -57,6 +61,8 @@ public sealed class InteractionData
             portalSize = DataFile.Vector2(root, "portalSize", File, "", "[x, z]"),
             buttonHeight = DataFile.PositiveFloat(root, "buttonHeight", File),
             buttonSize = DataFile.PositiveFloat(root, "buttonSize", File),
+            highlightSize = DataFile.PositiveFloat(root, "highlightSize", File),
+            buttonAbove = DataFile.NonNegativeFloat(root, "buttonAbove", File),
             blue = DataFile.ColorOf(root, "blue", File),
             blueCore = DataFile.ColorOf(root, "blueCore", File),
             orange = DataFile.ColorOf(root, "orange", File),

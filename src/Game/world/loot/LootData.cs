@@ -33,6 +33,8 @@ public sealed class LootData
     public ItemPreset deadEssence { get; private init; } = null!;
     public string packModel { get; private init; } = "";
     public float packTriggerRadius { get; private init; }
+    /// <summary>How high over the bag its button floats: just above it, clear of the hero's bars.</summary>
+    public float packButtonHeight { get; private init; }
     public string chestModel { get; private init; } = "";
     public IReadOnlyList<ItemPreset> shipwreckPresets { get; private init; } = [];
     public IReadOnlyList<ChestSpot> shipwreckChests { get; private init; } = [];
@@ -70,7 +72,7 @@ public sealed class LootData
         }
 
         var pack = DataFile.Member(root, "lootpack", f, "");
-        DataFile.OnlyFields(pack, f, "lootpack", ["model", "triggerRadius"]);
+        DataFile.OnlyFields(pack, f, "lootpack", ["model", "triggerRadius", "buttonHeight"]);
         var ship = DataFile.Member(root, "shipwreck", f, "");
         DataFile.OnlyFields(ship, f, "shipwreck", ["model", "presets", "chests"]);
         var chests = new List<ChestSpot>();
@@ -108,6 +110,7 @@ public sealed class LootData
             deadEssence = Preset(DataFile.String(root, "deadEssence", f), "deadEssence"),
             packModel = Model(DataFile.String(pack, "model", f, "lootpack"), "lootpack.model"),
             packTriggerRadius = LayoutJson.Positive(pack, "triggerRadius", f, "lootpack"),
+            packButtonHeight = LayoutJson.Positive(pack, "buttonHeight", f, "lootpack"),
             chestModel = Model(DataFile.String(ship, "model", f, "shipwreck"), "shipwreck.model"),
             shipwreckPresets = Presets(ship, "presets", "shipwreck", ShipwreckPresetCount),
             shipwreckChests = chests,

@@ -21,6 +21,8 @@ public class LootGenerator : Component
     public WireControl? wires;
     /// <summary>Every loot place handed out in this scene visit, in order ("Lootplace_" and "Chest_" names).</summary>
     public List<string> lootplaces = new();
+    // The bag lying in the world for each place this visit dropped, so an emptied bag can go.
+    private readonly Dictionary<string, GameObject> _packs = new();
     public GameObject? lootpack;
     public ItemPreset[] presets = [];
     public ItemPreset[] presets2 = [];
@@ -69,8 +71,9 @@ public class LootGenerator : Component
             lootplaces.Add(place);
             if (lootpack is not null)
             {
-                var pack = Instantiate(lootpack, _pos, Quaternion.Identity);
+                var pack = Instantiate(lootpack, OnGround(_pos), Quaternion.Identity);
                 pack.SetActive(true);
+                _packs[place] = pack;
                 if (pack.GetComponent<ChestController>()?.interactionZone is { } zone)
                 {
                     zone.nameForLootplace = place;
@@ -79,6 +82,29 @@ public class LootGenerator : Component
             }
             AddLootItem(place, row.name1);
         }
+    }
+
+    /// <summary>
+    /// The loot window on a dropped bag's place has closed: a bag left empty goes, and leaves the interact button's
+    /// list at once so the button reaches the next bag.
+    /// </summary>
+    public void PackClosed(string _place)
+    {
+        if (!_packs.TryGetValue(_place, out var pack)) return;
+        if (Inventory.allItemsExistingInGame.Exists(i => i.location == _place)) return;
+        _packs.Remove(_place);
+        if (!pack.IsAlive) return;
+        if (pack.GetComponent<ChestController>()?.interactionZone is { } zone)
+            wires?.interactionWithClosest?.RemoveObject(zone.gameObject);
+        Destroy(pack);
+    }
+
+    // An enemy killed mid-hop drops its bag where it would land, within the hero's reach.
+    private Vector3 OnGround(Vector3 at)
+    {
+        if (Host.GetService<PhysicsWorld>() is not { } physics) return at;
+        var ground = physics.GroundHeight(at.X, at.Z);
+        return float.IsFinite(ground) ? at with { Y = ground } : at;
     }
 
     /// <summary>A chest point's contents, by the active scene; other scenes add nothing.</summary>

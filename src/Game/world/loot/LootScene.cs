@@ -57,7 +57,7 @@ public static class LootScene
         var root = new GameObject(host, name, parent);
         FigureBuilder.Build(host, model, root.transform);
         // the zone's button floats over the pack while the hero is near; E, the cogs or a click on it opens the pack
-        var zone = InteractionBuilder.ZoneOn(root, wires, data.packTriggerRadius);
+        var zone = InteractionBuilder.ZoneOn(root, wires, data.packTriggerRadius, data.packButtonHeight);
         zone.type = InteractionType.Chest;
         zone.notMonument = true;
         var chest = root.AddComponent<ChestController>();

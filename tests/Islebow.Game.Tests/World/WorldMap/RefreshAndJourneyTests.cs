@@ -139,7 +139,7 @@ public class RefreshAndJourneyTests
         Assert.Equal(2, dragger.currentIndex);
         game.Click(WorldMapScene.UnlockName);
         Assert.Equal(1, game.Prefs.GetInt("Cemetery_Unlocked"));
-        Assert.Equal(5, Inventory.StackAndCount("Stone"));
+        Assert.Equal(30 - WorldMapData.Shared.strip.First(p => p.scene == SceneName.Cemetery).count, Inventory.StackAndCount("Stone"));
         game.Click(WorldMapScene.TravelName);
         game.RunSeconds(1f);
         Assert.Equal(SceneName.Cemetery, game.Scene.name);

@@ -109,16 +109,19 @@ public class WorldMapTests
         Assert.False(enter.fader!.enabled && enter.fader.color.a > 0f);
     }
 
+    private static int CemeteryPrice => WorldMapData.Shared.strip.First(p => p.scene == SceneName.Cemetery).count;
+
     [Theory]
-    [InlineData(25, true)]
-    [InlineData(24, false)]
-    public void Unlocking_pays_the_price_when_the_bag_holds_it(int held, bool opens)
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void Unlocking_pays_the_price_when_the_bag_holds_it(int more, bool opens)
     {
         using var game = Map();
+        var held = CemeteryPrice + more;
         Give("Stone", held);
         var dragger = LookAt(game, 4f);
         var unlock = dragger.UnlockBtn!.GetComponent<UnlockButton>()!;
-        Assert.Equal("25", unlock.numText!.text);
+        Assert.Equal(CemeteryPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), unlock.numText!.text);
         Assert.Equal(opens ? UnlockButton.Enough : UnlockButton.TooFew, unlock.numText.color);
 
         game.Click(WorldMapScene.UnlockName);
@@ -141,7 +144,7 @@ public class WorldMapTests
     {
         using var game = Map(p => p.SetInt(ExperienceKeys.LibraryFinished, library));
         Give("Copper Ore", 12);
-        Give("Stone", 25);
+        Give("Stone", CemeteryPrice);
         var portal = game.Host.FindObjectsOfType<MapClick>(includeInactive: true).Find(c => c.index == mapIndex)!.gameObject;
         Assert.False(portal.activeSelf);
         LookAt(game, x);
