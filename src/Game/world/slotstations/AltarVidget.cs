@@ -84,7 +84,7 @@ public class AltarVidget : Component
         }
         Inventory.AddItemFromPreset(result, 1, freed ? ItemPlace.Altar : ItemPlace.Inventory);
         // the altar is a saved place: the new gem must not wait for the next drop to reach the file
-        wires?.saveLoadJson?.Save();
+        SlotPlaces.RedrawBag(wires);
         Refresh();
     }
 

@@ -112,7 +112,7 @@ public class BarricadeVidget : Component
     /// <summary>Puts what was left in the cell back into the bag and writes the item file.</summary>
     public void ReturnItems()
     {
-        if (SlotPlaces.ReturnToBag(location)) wires?.saveLoadJson?.Save();
+        if (SlotPlaces.ReturnToBag(location)) SlotPlaces.RedrawBag(wires);
     }
 
     protected override void OnDestroy() => ReturnItems();

@@ -66,15 +66,14 @@ public class GoldDepositeVidget : Component
             currentMonument.charges = chargesLeft;
             wires?.monuments?.Looted(currentMonument, chargesLeft);
         }
-        // the chisel came out of the bag's file: the file must not keep it
-        wires?.saveLoadJson?.Save();
+        SlotPlaces.RedrawBag(wires);
         Refresh();
     }
 
     /// <summary>Puts what was left in the deposit's cell back into the bag and writes the item file.</summary>
     public void ReturnItems()
     {
-        if (SlotPlaces.ReturnToBag(DepositeLocation)) wires?.saveLoadJson?.Save();
+        if (SlotPlaces.ReturnToBag(DepositeLocation)) SlotPlaces.RedrawBag(wires);
     }
 
     protected override void OnDestroy() => ReturnItems();

@@ -53,9 +53,7 @@ public class SharpenVidget : Component
         else (item.Ability3, item.Ability3Values) = (AbilityNames.Sharp, sharpValue);
         Inventory.PerformSwap(ItemPlace.Sharpen, ItemPlace.Inventory, 0, Inventory.FindNearestEmptySlots(ItemPlace.Inventory));
         Inventory.RemoveByName(ItemNames.Stone, price);
-        // the bag's redraw writes the item file
-        if (wires?.uiController?.InventoryV is { } bag) bag.Refresh();
-        else wires?.saveLoadJson?.Save();
+        SlotPlaces.RedrawBag(wires);
         Refresh();
     }
 }

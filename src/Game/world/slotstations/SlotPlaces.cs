@@ -33,4 +33,12 @@ public static class SlotPlaces
         }
         return moved;
     }
+
+    /// <summary>Redraws the bag, which writes the item file; without a bag window the file is written all the same.</summary>
+    public static void RedrawBag(WireControl? wires)
+    {
+        // a scene being torn down has no bag left to draw
+        if (wires?.uiController?.InventoryV is { IsAlive: true } bag) bag.Refresh();
+        else wires?.saveLoadJson?.Save();
+    }
 }

@@ -112,9 +112,9 @@ public static class SlotStationsBuilder
         var y = -TopGap - data.cell - data.spacing * 2f - data.buttonSize.Y / 2f;
         var button = Button(body, SharpenName, SlotStationTerms.Sharpen, sharpen.TryToSharpen, y, data, data.sharpenBad);
         // the price under the button: stone, and how much
-        Picture(button.rectTransform, "Stone", Sprite(ItemNames.Stone), new Vector2(-30f, -data.buttonSize.Y / 2f - 40f), 56f);
+        Picture(button.rectTransform, "Stone", Sprite(ItemNames.Stone), new Vector2(-36f, -data.buttonSize.Y / 2f - 40f), 56f);
         Ui.Text(button.rectTransform, "Price", data.sharpenPrice.ToString(CultureInfo.InvariantCulture), TextStyle.Number, Anchor.Center,
-            new Vector2(100f, 50f), TextAnchor.MiddleLeft, new Vector2(40f, -data.buttonSize.Y / 2f - 40f));
+            new Vector2(100f, 50f), TextAnchor.MiddleLeft, new Vector2(56f, -data.buttonSize.Y / 2f - 40f));
         sharpen.button = button.gameObject;
         sharpen.text = HintAt(body, SlotStationTerms.SharpenHint, y).gameObject;
         sharpen.Refresh();
