@@ -9,7 +9,7 @@ namespace Islebow.Game;
 public class BarricadeGrid : Component
 {
     public NavBounds? bounds;
-    /// <summary>The location's own obstacles (its solid props).</summary>
+    /// <summary>The location's own obstacles (its solid props and big zones).</summary>
     public IReadOnlyList<NavFootprint> obstacles = System.Array.Empty<NavFootprint>();
     /// <summary>The barricades still standing, beside the footprint each blocks.</summary>
     public readonly List<(BarricadeHelper barricade, NavFootprint footprint)> standing = new();

@@ -210,7 +210,7 @@ public static class SlotStationsBuilder
         if (list.Count == 0) return;
         var grid = kit.Add<BarricadeGrid>(GridName);
         grid.bounds = plan.Bounds;
-        grid.obstacles = plan.Footprints;
+        grid.obstacles = GatheringBuilder.Obstacles(plan);
         foreach (var b in list)
         {
             var root = new GameObject(kit.Host, BarricadePrefix + b.name, null) { tag = ColliderTags.Enviroment };
