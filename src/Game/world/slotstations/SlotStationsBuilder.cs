@@ -107,7 +107,7 @@ public static class SlotStationsBuilder
         sharpen.bad = data.sharpenBad;
         sharpen.price = data.sharpenPrice;
         sharpen.sharpValue = data.sharpValue;
-        var cell = ItemWindowsBuilder.StationCell(ui, body, CellName, new Vector2(0f, -TopGap - data.cell / 2f), data.cell, ItemPlace.Sharpen, 0);
+        var cell = TopCell(ui, body, data, ItemPlace.Sharpen);
         sharpen.pic = cell.ItemSprite;
         var y = -TopGap - data.cell - data.spacing * 2f - data.buttonSize.Y / 2f;
         var button = Button(body, SharpenName, SlotStationTerms.Sharpen, sharpen.TryToSharpen, y, data, data.sharpenBad);
@@ -134,7 +134,7 @@ public static class SlotStationsBuilder
         gold.lit = data.markLit;
         gold.dim = data.markDim;
         Hint(body, SlotStationTerms.DepositHint);
-        var cell = ItemWindowsBuilder.StationCell(ui, body, CellName, new Vector2(0f, -TopGap - data.cell / 2f), data.cell, "", 0);
+        var cell = TopCell(ui, body, data, "");
         gold.depositeSlot = cell;
         gold.pic = cell.ItemSprite;
         gold.num = cell.num;
@@ -161,7 +161,7 @@ public static class SlotStationsBuilder
         barricade.barSize = data.barSize;
         barricade.workValue = data.firstWorkValue;
         barricade.infoText = Hint(body, SlotStationTerms.PickHint);
-        var cell = ItemWindowsBuilder.StationCell(ui, body, CellName, new Vector2(0f, -TopGap - data.cell / 2f), data.cell, "", 0);
+        var cell = TopCell(ui, body, data, "");
         var under = Ui.Text(cell.rectTransform, "Underlay", SlotStationTerms.PickHint, TextStyle.Small, Anchor.Stretch);
         under.rectTransform.Stretch(8f);
         LocalizedText.On(under, SlotStationTerms.PickHint);
@@ -239,6 +239,10 @@ public static class SlotStationsBuilder
     }
 
     // ---- pieces ----
+
+    /// <summary>A window's one cell, under its hint; the deposit's and barricade's places are set as they open.</summary>
+    private static ItemSlotScript TopCell(UIController ui, RectTransform body, SlotStationsData data, string place) =>
+        ItemWindowsBuilder.StationCell(ui, body, CellName, new Vector2(0f, -TopGap - data.cell / 2f), data.cell, place, 0);
 
     private static Button Button(RectTransform body, string name, string term, Action act, float y, SlotStationsData data, Color? color)
     {
