@@ -86,7 +86,7 @@ public static class SlotStationsBuilder
             var x = i < half ? -190f : 190f;
             var y = -30f - data.recipeRow / 2f - i % half * data.recipeRow;
             var row = Ui.Rect(panel.rectTransform, "Recipe" + i, Anchor.Top, new Vector2(360f, data.recipeRow), Centred(x, y, data.recipeRow));
-            Ui.Text(row, "Count", "4 ×", TextStyle.Number, Anchor.Left, new Vector2(80f, data.recipeRow), TextAnchor.MiddleRight, new Vector2(40f, 0f));
+            Ui.Text(row, "Count", "4 ×", TextStyle.Number, Anchor.Left, new Vector2(80f, data.recipeRow), TextAnchor.MiddleRight, new Vector2(28f, 0f));
             Picture(row, "Gem", Sprite(SlotStationNames.GemTable[i]), new Vector2(-40f, 0f), data.recipeRow - 8f);
             Ui.Text(row, "Arrow", "→", TextStyle.Number, Anchor.Center, new Vector2(60f, data.recipeRow), TextAnchor.MiddleCenter, new Vector2(30f, 0f));
             Picture(row, "Makes", altar.gems[i].image, new Vector2(100f, 0f), data.recipeRow - 8f);
