@@ -35,6 +35,8 @@ public static class GameSetup
         _ = LootData.Shared;
         _ = GatheringData.Shared;
         _ = MonumentCatalog.Shared;
+        _ = SlotStationsData.Shared;
+        BarricadeLayouts.CheckAll();
     }
 
     public static GameHost CreateHost(HostOptions options)

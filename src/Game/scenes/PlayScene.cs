@@ -27,6 +27,7 @@ public static class PlayScene
         InteractionBuilder.Build(kit);
         WidgetsBuilder.Build(kit);
         CraftingBuilder.Build(kit);
+        SlotStationsBuilder.Build(kit);
         QuestsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         HeroScene.Connect(kit);

@@ -224,7 +224,8 @@ public class DragVidget : Component
         (altarV ?? ui?.altarV)?.Refresh();
         goldV?.Refresh();
         FurnanceV?.FormScreen();
-        BarricadeV?.FillSlot();
+        // a redraw, never an opening: filling would pull a pick into a closed window or hand out a free one
+        BarricadeV?.Refresh();
         if (furnaceTouched) FurnanceV?.Reset();
         ui?.sharpenVidget?.Refresh();
         ui?.newLevelV?.GetComponent<NewLevelLoot>()?.Refresh();

@@ -321,7 +321,20 @@ public static class ItemWindowsBuilder
 
     // ---- cells ----
 
-    private static RectTransform BodyOf(RectTransform window) => window.Find("Body") as RectTransform ?? window;
+    /// <summary>Where a window's contents go: under its title bar.</summary>
+    public static RectTransform BodyOf(RectTransform window) => window.Find("Body") as RectTransform ?? window;
+
+    /// <summary>
+    /// One item cell of a station window, with the scene's tooltip and drag widget, centred at a point below the
+    /// parent's top edge. Made after <see cref="Build"/>.
+    /// </summary>
+    public static ItemSlotScript StationCell(UIController ui, RectTransform parent, string name, Vector2 centre, float size, string place, int index)
+    {
+        var th = Ui.CurrentTheme(parent.gameObject.Host);
+        var kit = new CellKit(th, ui.tooltipV!, ui.dragV!.gameObject.GetComponent<DragVidget>()!);
+        var empty = ui.wires?.emptySprite ?? new Sprite(th.slotPicture);
+        return Cell(parent, name, centre, size, kit, place, index, hover: false, doubleTap: false, empty);
+    }
 
     private static float GridHeight(int count, int columns, float cell, float spacing)
     {

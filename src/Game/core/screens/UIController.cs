@@ -357,6 +357,9 @@ public class UIController : Component
     public void CloseNoSound()
     {
         someScreenOpened = false;
+        // their places are not saved: what was left in them goes back to the bag
+        Of<GoldDepositeVidget>(GoldDepositeV)?.ReturnItems();
+        Of<BarricadeVidget>(BarricadeV)?.ReturnItems();
         SetAlpha(ControlsWrapper, 1f);
         SetAlpha(IndicatorsWrapper, 1f);
         SetAlpha(HpBarsWrapper, 1f);

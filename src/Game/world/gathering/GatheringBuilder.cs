@@ -89,14 +89,17 @@ public static class GatheringBuilder
     }
 
     /// <summary>The location's walk grid with the big zones' trunks and rocks standing in it.</summary>
-    public static NavGrid MakeGrid(LocationPlan plan)
+    public static NavGrid MakeGrid(LocationPlan plan) => new(plan.Bounds, Obstacles(plan));
+
+    /// <summary>What blocks walking in a location: its solid props and the big zones' trunks and rocks.</summary>
+    public static List<NavFootprint> Obstacles(LocationPlan plan)
     {
         var data = GatheringData.Shared;
         var footprints = new List<NavFootprint>(plan.Footprints);
         foreach (var p in data.Placed(plan.Layout))
             if (!p.Spot && data.zones[p.Kind] is { small: false } kind && Blocks(kind) is { } prop)
                 footprints.Add(NavFootprint.Circle(new Vector3(p.At.X, 0f, p.At.Y), prop.radius));
-        return new NavGrid(plan.Bounds, footprints);
+        return footprints;
     }
 
     /// <summary>The solid prop under a big zone, or null when it blocks nothing.</summary>

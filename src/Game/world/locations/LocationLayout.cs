@@ -136,7 +136,7 @@ public static class LocationLayouts
     }
 
     private static readonly string[] RootFields =
-        ["name", "sky", "ground", "bounds", "clearing", "waterColor", "poisonColor", "rim", "patches", "props", "water", "poison", "scatter", "spawns", "resources", LocationMonuments.Key];
+        ["name", "sky", "ground", "bounds", "clearing", "waterColor", "poisonColor", "rim", "patches", "props", "water", "poison", "scatter", "spawns", "resources", LocationMonuments.Key, BarricadeLayouts.Key];
 
     /// <summary>Reads one location's file, checking every field and that its props, candidates and modifiers exist.</summary>
     public static LocationLayout Read(string scene, IReadOnlyDictionary<string, PropKind> kinds, EnemyData? enemies = null)

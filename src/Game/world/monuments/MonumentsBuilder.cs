@@ -20,7 +20,6 @@ public static class MonumentsBuilder
     public const string GuardName = "Guard";
     public const float PointRadius = 1.5f;
     public const float GuardTriggerRadius = 0.5f;
-    public const float ZoneHeight = 1f;
     public const string FlaskPicture = "mana_flask";
 
     public static MonumentsControl Build(SceneKit kit)
@@ -98,12 +97,9 @@ public static class MonumentsBuilder
 
         if (kind.interaction.Length > 0)
         {
-            var zoneObject = new GameObject(host, ZoneName, root.transform);
-            var trigger = zoneObject.AddComponent<SphereCollider>();
-            trigger.isTrigger = true;
-            trigger.radius = kind.zone;
-            trigger.center = new Vector3(0, ZoneHeight, 0);
-            var zone = zoneObject.AddComponent<InteractionZone>();
+            // the floating button and the trigger relay that lets the hero reach it, as every other zone has
+            var zone = InteractionBuilder.ZoneOn(root, kit.Wires, kind.zone);
+            zone.transform.parent!.name = ZoneName;
             zone.type = kind.interaction;
             zone.Cursed = kind.cursed;
             zone.resObj = popup;

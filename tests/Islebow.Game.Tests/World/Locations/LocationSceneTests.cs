@@ -45,13 +45,17 @@ public class LocationSceneTests
         Assert.Equal(plan.Layout.poison.Count, objects.Count(o => o.tag == ColliderTags.PoisonZone));
         var data = GatheringData.Shared;
         var solidZones = data.Placed(plan.Layout).Count(p => !p.Spot && GatheringBuilder.Blocks(data.zones[p.Kind]) is not null);
-        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4 + solidZones, objects.Count(o => o.tag == ColliderTags.Enviroment));
+        var barricades = BarricadeLayouts.Get(scene);
+        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4 + solidZones + barricades.Count, objects.Count(o => o.tag == ColliderTags.Enviroment));
         Assert.All(objects.Where(o => o.tag == ColliderTags.Enviroment), o => Assert.NotNull(o.GetComponent<Collider>()));
 
         var grid = NavigationSystem.Of(game.Host).Grid;
         Assert.NotNull(grid);
         Assert.True(grid.IsWalkable(Vector3.Zero));
-        Assert.Equal(GatheringBuilder.MakeGrid(plan).WalkableCount, grid.WalkableCount);
+        // the standing barricades block their ground too
+        var size = SlotStationsData.Shared.footprint;
+        var blocked = GatheringBuilder.Obstacles(plan).Concat(barricades.Select(b => b.Footprint(size))).ToList();
+        Assert.Equal(new NavGrid(plan.Bounds, blocked).WalkableCount, grid.WalkableCount);
     }
 
     [Fact]
