@@ -2,16 +2,12 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>A fireball caster that keeps casting whether or not the hero is in its aggro.</summary>
-public class LichFireballsAI : BallCastAI
+/// <summary>A fireball caster with a wide speed band, casting whether or not the hero is in its aggro.</summary>
+public class LichFireballsAI : FreeCastAI
 {
     public GameObject? fireball;
 
     public override GameObject? Template { get => fireball; set => fireball = value; }
-    protected override bool AggroGate => false;
-    protected override bool OwnAnimator => true;
-    protected override (float A, float B) NextWalk => (1.5f, 2.2f);
-    protected override (float A, float B) NextStand => (0.3f, 0.6f);
     protected override (float A, float B) Yaw => (-20f, 20f);
     protected override (float A, float B) SpeedBand => (-10f, 6f);
 }

@@ -71,10 +71,7 @@ public static class ProjectileTemplates
     private static GameObject Bomb(GameHost host, Transform holder, ProjectileData.Projectile p)
     {
         var root = Inactive(host, p.name, holder);
-        var volume = root.AddComponent<SphereCollider>();
-        volume.isTrigger = true;
-        volume.radius = p.radius;
-        volume.enabled = false;
+        ClosedVolume(root, p.radius);
         FigureBuilder.Build(host, p.model, root.transform).name = BodyName;
         if (p.shadow is { } s) Shadow(host, root.transform, s);
         var bomb = root.AddComponent<BombProjectile>();
@@ -86,10 +83,7 @@ public static class ProjectileTemplates
     private static GameObject Meteor(GameHost host, Transform holder, ProjectileData.Projectile p)
     {
         var root = Inactive(host, p.name, holder);
-        var blast = root.AddComponent<SphereCollider>();
-        blast.isTrigger = true;
-        blast.radius = p.radius;
-        blast.enabled = false;
+        ClosedVolume(root, p.radius);
         Disc(host, root.transform, MarkName, p.mark!);
         var rock = FigureBuilder.Build(host, p.model, root.transform);
         rock.name = BodyName;
@@ -107,13 +101,19 @@ public static class ProjectileTemplates
         root.AddComponent<VFX_Helper>().Systems = new[] { Particles(root, p.impact) };
         if (p.isExploding)
         {
-            var volume = root.AddComponent<SphereCollider>();
-            volume.isTrigger = true;
-            volume.radius = p.explosionRadius;
-            volume.enabled = false;
+            ClosedVolume(root, p.explosionRadius);
             root.AddComponent<ExplodingCollider>();
         }
         return root;
+    }
+
+    /// <summary>A trigger sphere that stays off until its projectile lands or its hazard goes off.</summary>
+    private static void ClosedVolume(GameObject root, float radius)
+    {
+        var volume = root.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = radius;
+        volume.enabled = false;
     }
 
     private static ParticleSystem Particles(GameObject go, ProjectileData.Look look)
