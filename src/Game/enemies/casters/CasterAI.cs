@@ -114,7 +114,7 @@ public abstract class CasterAI : Component
     /// <summary>A real drawn between two bounds, in either order.</summary>
     protected float Draw((float A, float B) bounds) => Random.Range(bounds.A, bounds.B);
 
-    /// <summary>A copy of a template, switched on, at a point.</summary>
+    /// <summary>A copy of a template at a point, still off, so its fields can be set first.</summary>
     protected GameObject? Copy(GameObject? template, Vector3 at, Quaternion rotation)
     {
         if (!template.IsLive()) return null;
