@@ -24,6 +24,7 @@ public static class GameSetup
         _ = Models.All;
         _ = HeroData.Shared;
         _ = ItemWindowsData.Shared;
+        _ = ProjectileData.Shared;
         _ = EnemyData.Shared;
         _ = ArrowData.Shared;
         _ = InteractionData.Shared;

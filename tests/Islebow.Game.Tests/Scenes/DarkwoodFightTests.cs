@@ -56,7 +56,7 @@ public class DarkwoodFightTests
     }
 
     // Walking over a dropped loot pack opens it; the player closes it and fights on.
-    private static void CloseWhatOpened(TestGame game)
+    internal static void CloseWhatOpened(TestGame game)
     {
         if (game.Host.Time.timeScale > 0f) return;
         game.Input.PressKey(Key.Escape);
@@ -66,7 +66,7 @@ public class DarkwoodFightTests
     }
 
     // The camera looks north, so W, A, S and D move the hero north, west, south and east.
-    private static void WalkUntilWithin(TestGame game, MyHero hero, Vector3 target, float distance)
+    internal static void WalkUntilWithin(TestGame game, MyHero hero, Vector3 target, float distance)
     {
         for (var step = 0; step < 40; step++)
         {

@@ -4,7 +4,7 @@ namespace Islebow.Game;
 
 /// <summary>
 /// The figure model of each enemy kind (its `enemyName`), named in data/models/ without the spaces some kinds have.
-/// The model names its controller; skeletons share one, and so do the two stone heads.
+/// The model names its controller; skeletons share one, and so do the two stone heads, the ogres and the two snakes that spit.
 /// </summary>
 public static class EnemyFigures
 {
@@ -24,6 +24,17 @@ public static class EnemyFigures
         [EnemyKinds.Gnus] = "Gnus",
         [EnemyKinds.Head] = "Head",
         [EnemyKinds.HeadDesert] = "HeadDesert",
+        [EnemyKinds.Mage] = "Mage",
+        [EnemyKinds.Alchemist] = "Alchemist",
+        [EnemyKinds.OGRE] = "OGRE",
+        [EnemyKinds.OGREWeak] = "OGREWeak",
+        [EnemyKinds.OgreDesert] = "OgreDesert",
+        [EnemyKinds.Cobra] = "Cobra",
+        [EnemyKinds.SandSnake] = "SandSnake",
+        [EnemyKinds.Firewolf] = "Firewolf",
+        [EnemyKinds.EyeWizard] = "EyeWizard",
+        [EnemyKinds.Scarecrow] = "Scarecrow",
+        [EnemyKinds.Succubus] = "Succubus",
     };
 
     /// <summary>Every kind that has a figure here.</summary>

@@ -60,6 +60,14 @@ public sealed class EnemyData
         public bool isSpecialHpBar;
         public bool skipKnokback;
         public bool skipHeroDestination;
+        /// <summary>A caster's projectile template (data/projectiles.json) and the base speed it gives it.</summary>
+        public string projectile = "";
+        public float projSpeed;
+        /// <summary>Where on the model a caster's projectiles appear.</summary>
+        public Vector3 source;
+        /// <summary>The designer's bounds of the alchemist's walks (x lower, y upper) and the lower bound of its stands.</summary>
+        public Vector2 walkTimeBase;
+        public float attackDelayBase;
     }
 
     private static readonly string[] KindFields =
@@ -67,20 +75,27 @@ public sealed class EnemyData
         "name", "family", "hp", "damage", "resist", "speed", "aggroInRange", "aggroOutRange", "aggroTimer", "upDelta",
         "rotationSpeed", "attackVolume", "attackReach", "bodyRadius", "bodyHeight", "passiveSpeed", "agressiveSpeed", "isGnus",
         "publicName", "isSpecialHpBar", "skipKnokback", "skipHeroDestination",
+        "projectile", "projSpeed", "source", "walkTimeBase", "attackDelayBase",
     };
 
     private static readonly string[] ModFields = { "name", "sprite", "hpBonus", "damageBonus", "armorBonus", "speedBonus", "poisonBonus" };
 
-    public static EnemyData Load(JsonElement root)
+    public static EnemyData Load(JsonElement root) => Load(root, null);
+
+    /// <summary>Reads the kinds, checking each caster's projectile against <paramref name="projectiles"/> (the shipped ones when none).</summary>
+    public static EnemyData Load(JsonElement root, ProjectileData? projectiles)
     {
         var kinds = new List<EnemyKind>();
         foreach (var (item, where) in DataFile.Array(root, "kinds", File))
         {
             DataFile.OnlyFields(item, File, where, KindFields);
+            var family = DataFile.String(item, "family", File, where);
+            // a caster has no attack volume: it may leave those two out
+            var volumeless = EnemyFamilies.IsCaster(family) && !item.TryGetProperty("attackVolume", out _);
             var k = new EnemyKind
             {
                 name = DataFile.NonEmptyString(item, "name", File, where),
-                family = DataFile.String(item, "family", File, where),
+                family = family,
                 hp = DataFile.PositiveInt(item, "hp", File, where),
                 damage = DataFile.NonNegativeInt(item, "damage", File, where),
                 resist = DataFile.NonNegativeInt(item, "resist", File, where),
@@ -90,8 +105,8 @@ public sealed class EnemyData
                 aggroTimer = DataFile.PositiveFloat(item, "aggroTimer", File, where),
                 upDelta = DataFile.NonNegativeFloat(item, "upDelta", File, where),
                 rotationSpeed = DataFile.PositiveFloat(item, "rotationSpeed", File, where),
-                attackVolume = Size(item, "attackVolume", where),
-                attackReach = DataFile.NonNegativeFloat(item, "attackReach", File, where),
+                attackVolume = volumeless ? Vector3.One : Size(item, "attackVolume", where),
+                attackReach = volumeless ? DataFile.OptFloat(item, "attackReach", File, where, 0f) : DataFile.NonNegativeFloat(item, "attackReach", File, where),
                 bodyRadius = DataFile.PositiveFloat(item, "bodyRadius", File, where),
                 bodyHeight = DataFile.PositiveFloat(item, "bodyHeight", File, where),
                 passiveSpeed = DataFile.OptFloat(item, "passiveSpeed", File, where, 0f),
@@ -106,6 +121,7 @@ public sealed class EnemyData
                 throw new DataFileException(File, DataFile.Join(where, "family"), $"unknown behaviour \"{k.family}\"");
             if (k.family == EnemyFamilies.StoneHeadAI && (k.passiveSpeed <= 0f || k.agressiveSpeed <= 0f))
                 throw new DataFileException(File, where, "a stone head needs passiveSpeed and agressiveSpeed above 0");
+            if (EnemyFamilies.ProjectileOf(k.family) is { } type) Caster(item, k, type, projectiles ?? ProjectileData.Shared, where);
             if (kinds.Exists(o => o.name == k.name)) throw new DataFileException(File, DataFile.Join(where, "name"), $"\"{k.name}\" given twice");
             kinds.Add(k);
         }
@@ -130,6 +146,22 @@ public sealed class EnemyData
             names.Add(name);
         }
         return new EnemyData { kinds = kinds, mods = mods, modNames = names };
+    }
+
+    private static void Caster(JsonElement item, EnemyKind k, string type, ProjectileData projectiles, string where)
+    {
+        k.projectile = DataFile.NonEmptyString(item, "projectile", File, where);
+        if (projectiles.Find(k.projectile) is not { } p)
+            throw new DataFileException(File, DataFile.Join(where, "projectile"), $"no projectile \"{k.projectile}\" in {ProjectileData.File}");
+        if (p.type != type)
+            throw new DataFileException(File, DataFile.Join(where, "projectile"), $"\"{k.projectile}\" is a {p.type}; a {k.family} casts a {type}");
+        k.projSpeed = DataFile.NonNegativeFloat(item, "projSpeed", File, where);
+        k.source = DataFile.Vector3(item, "source", File, where);
+        if (k.family != EnemyFamilies.AlchemyAI) return;
+        k.walkTimeBase = DataFile.Vector2(item, "walkTimeBase", File, where);
+        k.attackDelayBase = DataFile.NonNegativeFloat(item, "attackDelayBase", File, where);
+        if (k.walkTimeBase.X < 0f || k.walkTimeBase.Y < 0f)
+            throw new DataFileException(File, DataFile.Join(where, "walkTimeBase"), "expected two times of 0 or more");
     }
 
     private static Vector3 Size(JsonElement obj, string name, string where)

@@ -12,6 +12,14 @@ public static class EnemyFamilies
     public const string BoarAI = nameof(Game.BoarAI);
     public const string GhostAI = nameof(Game.GhostAI);
     public const string StoneHeadAI = nameof(Game.StoneHeadAI);
+    public const string AlchemyAI = nameof(Game.AlchemyAI);
+    public const string CobraAI = nameof(Game.CobraAI);
+    public const string EyeWizardAI = nameof(Game.EyeWizardAI);
+    public const string FirewolfAI = nameof(Game.FirewolfAI);
+    public const string GoblinWizardAI = nameof(Game.GoblinWizardAI);
+    public const string LichFireballsAI = nameof(Game.LichFireballsAI);
+    public const string OgreAI = nameof(Game.OgreAI);
+    public const string ScarecrowAI = nameof(Game.ScarecrowAI);
 
     private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal)
     {
@@ -24,6 +32,14 @@ public static class EnemyFamilies
         [BoarAI] = typeof(BoarAI),
         [GhostAI] = typeof(GhostAI),
         [StoneHeadAI] = typeof(StoneHeadAI),
+        [AlchemyAI] = typeof(AlchemyAI),
+        [CobraAI] = typeof(CobraAI),
+        [EyeWizardAI] = typeof(EyeWizardAI),
+        [FirewolfAI] = typeof(FirewolfAI),
+        [GoblinWizardAI] = typeof(GoblinWizardAI),
+        [LichFireballsAI] = typeof(LichFireballsAI),
+        [OgreAI] = typeof(OgreAI),
+        [ScarecrowAI] = typeof(ScarecrowAI),
     };
 
     public static bool IsKnown(string family) => Types.ContainsKey(family);
@@ -31,4 +47,27 @@ public static class EnemyFamilies
     public static Type TypeOf(string family) => Types[family];
 
     public static bool IsContact(string family) => family is GhostAI or StoneHeadAI;
+
+    /// <summary>The walk-stop-cast members: they cast from a point on the model and have no attack volume.</summary>
+    public static bool IsCaster(string family) => Types.TryGetValue(family, out var t) && typeof(CasterAI).IsAssignableFrom(t);
+
+    /// <summary>The kind of projectile a caster's template must be; none for the other families.</summary>
+    public static string? ProjectileOf(string family) => family switch
+    {
+        CobraAI => ProjectileTypes.PoisonBallFly,
+        EyeWizardAI => ProjectileTypes.MeteorExplosion,
+        ScarecrowAI => ProjectileTypes.BombProjectile,
+        _ => IsCaster(family) ? ProjectileTypes.FireballFly : null,
+    };
+
+    /// <summary>
+    /// The name a model's hero-side relay (<see cref="AnimationCatcher"/>) answers to for the families whose events
+    /// come through it; those models carry no enemy relay of their own, or each event would act twice.
+    /// </summary>
+    public static string? SharedRelayOf(string family) => family switch
+    {
+        EyeWizardAI => AnimationCatcher.EyeWizard,
+        ScarecrowAI => AnimationCatcher.Scarecrow,
+        _ => null,
+    };
 }

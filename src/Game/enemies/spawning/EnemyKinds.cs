@@ -17,11 +17,23 @@ public static class EnemyKinds
     public const string Croco = "Croco";
     public const string SwampSnake = "Swamp Snake";
     public const string LichSwamp = "Lich Swamp";
+    public const string Mage = "Mage";
+    public const string Alchemist = "Alchemist";
+    public const string OGRE = "OGRE";
+    public const string OGREWeak = "OGREWeak";
+    public const string OgreDesert = "OgreDesert";
+    public const string Cobra = "Cobra";
+    public const string SandSnake = "SandSnake";
+    public const string Firewolf = "Firewolf";
+    public const string EyeWizard = "EyeWizard";
+    public const string Scarecrow = "Scarecrow";
+    public const string Succubus = "Succubus";
 
     public static readonly IReadOnlySet<string> Ordinary = new HashSet<string>(StringComparer.Ordinal)
     {
         Skeleton, SkeletonWeak, SkeletonCemetery, SkeletonDesert, Ghost, Gnus, Head, HeadDesert,
         Boar, Bear, Dino, Croco, SwampSnake, LichSwamp,
+        Mage, Alchemist, OGRE, OGREWeak, OgreDesert, Cobra, SandSnake, Firewolf, EyeWizard, Scarecrow, Succubus,
     };
 }
 

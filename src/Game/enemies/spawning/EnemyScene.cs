@@ -24,9 +24,10 @@ public static class EnemyScene
         var hpBar = EnemyTemplates.HpBar(holder, modPic);
         wires.numberPrefab = EnemyTemplates.Number(holder);
 
+        var projectiles = ProjectileTemplates.Build(host, holder);
         var data = EnemyData.Shared;
         var templates = new GameObject[data.kinds.Count];
-        for (var i = 0; i < templates.Length; i++) templates[i] = EnemyTemplates.Enemy(host, data.kinds[i], holder, hpBar);
+        for (var i = 0; i < templates.Length; i++) templates[i] = EnemyTemplates.Enemy(host, data.kinds[i], holder, hpBar, projectiles);
 
         var stage = kit.Add<StageControl>(FactoryName);
         stage.enemies = templates;

@@ -17,6 +17,7 @@ public static class EnemyTemplates
     public const string HpBarName = "EnemyHpBar";
     public const string ModPicName = "ModPic";
     public const string NumberName = "DamageNumber";
+    public const string SourceName = "Source";
 
     public static readonly Vector2 BarSize = new(116f, 16f);
     public static readonly Vector2 FillSize = new(HealthBar.FillWidth, 10f);
@@ -33,7 +34,9 @@ public static class EnemyTemplates
         return holder.transform;
     }
 
-    public static GameObject Enemy(GameHost host, EnemyData.EnemyKind kind, Transform holder, GameObject? hpBar)
+    /// <param name="projectiles">The scene's projectile templates by name, which casters cast copies of.</param>
+    public static GameObject Enemy(GameHost host, EnemyData.EnemyKind kind, Transform holder, GameObject? hpBar,
+        IReadOnlyDictionary<string, GameObject>? projectiles = null)
     {
         var root = new GameObject(host, kind.name, holder) { tag = ColliderTags.Enemy, layer = PhysicsLayers.Enemies };
 
@@ -61,7 +64,7 @@ public static class EnemyTemplates
 
         var model = Model(host, kind, root.transform);
         var anim = model.GetComponent<Animator>();
-        model.AddComponent<EnemyAnimationCatcher>();
+        Relay(model, kind.family);
         ctrl.m_Animator = anim;
 
         // The behaviour comes after the core and before the agent, so its speed for the frame is the one the agent walks at.
@@ -85,6 +88,12 @@ public static class EnemyTemplates
                 head.passiveSpeed = kind.passiveSpeed;
                 head.agressiveSpeed = kind.agressiveSpeed;
                 break;
+            case CasterAI caster:
+                Caster(host, kind, caster, model, projectiles);
+                caster.m_Anim = anim;
+                caster.controller = ctrl;
+                caster.stats = stats;
+                break;
         }
 
         var agent = root.AddComponent<NavMeshAgent>();
@@ -103,7 +112,7 @@ public static class EnemyTemplates
         voice.clipName = ClipNames.EnemyDeath;
 
         if (EnemyFamilies.IsContact(kind.family)) Contact(host, kind, root.transform);
-        else Sensor(host, kind, root.transform);
+        else if (!EnemyFamilies.IsCaster(kind.family)) Sensor(host, kind, root.transform);
         return root;
     }
 
@@ -130,6 +139,28 @@ public static class EnemyTemplates
         }
         model.name = ModelName;
         return model;
+    }
+
+    // One relay per model: the hero's for the families it serves, the enemy one for the rest.
+    private static void Relay(GameObject model, string family)
+    {
+        if (EnemyFamilies.SharedRelayOf(family) is { } name) model.AddComponent<AnimationCatcher>()._name = name;
+        else model.AddComponent<EnemyAnimationCatcher>();
+    }
+
+    private static void Caster(GameHost host, EnemyData.EnemyKind kind, CasterAI caster, GameObject model, IReadOnlyDictionary<string, GameObject>? projectiles)
+    {
+        var source = new GameObject(host, SourceName, model.transform);
+        source.transform.localPosition = kind.source;
+        caster.source = source.transform;
+        caster.rotationSpeed = kind.rotationSpeed;
+        caster.projSpeed = kind.projSpeed;
+        if (projectiles is not null && projectiles.TryGetValue(kind.projectile, out var template)) caster.Template = template;
+        if (caster is AlchemyAI alchemy)
+        {
+            alchemy.walkTimeBase = kind.walkTimeBase;
+            alchemy.attackDelayBase = kind.attackDelayBase;
+        }
     }
 
     private static void Sensor(GameHost host, EnemyData.EnemyKind kind, Transform parent)

@@ -15,6 +15,10 @@ public sealed class EnemyFigureTests
 
     private static bool Rolls(string kind) => kind.StartsWith(EnemyKinds.Skeleton, StringComparison.Ordinal);
 
+    // Casters cast mid-swing where the melee kinds land their blow.
+    private static string MidSwing(string kind) =>
+        EnemyFamilies.IsCaster(EnemyData.Shared.Kind(kind)!.family) ? AnimationEventNames.CastOrb : AnimationEventNames.PerformedAttack;
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Every_kind_has_a_model_whose_controller_has_what_the_core_and_its_family_drive(string kind)
@@ -40,7 +44,7 @@ public sealed class EnemyFigureTests
         Assert.True(c.GetLayerIndex(EnemyAnimatorLayers.Attack) > 0);
         var attack = c.Layers[c.GetLayerIndex(EnemyAnimatorLayers.Attack)].FindState(EnemyAnimatorStates.Attack)!;
         Assert.False(attack.Clip.Loop);
-        var hit = attack.Clip.Events.Single(e => e.FunctionName == AnimationEventNames.PerformedAttack);
+        var hit = attack.Clip.Events.Single(e => e.FunctionName == MidSwing(kind));
         var finished = attack.Clip.Events.Single(e => e.FunctionName == AnimationEventNames.FinishedAttack);
         Assert.True(!hit.IsEnd && hit.Time > 0f && hit.Time < finished.Time);
         Assert.True(finished.IsEnd && finished.Time == attack.Clip.Length);
@@ -51,8 +55,8 @@ public sealed class EnemyFigureTests
     {
         Assert.Equal("SwampSnake", EnemyFigures.ModelOf("Swamp Snake"));
         Assert.Equal("LichSwamp", EnemyFigures.ModelOf("Lich Swamp"));
-        Assert.Null(EnemyFigures.ModelOf("OGRE"));
-        Assert.Throws<DataFileException>(() => EnemyFigures.Build(Host(), "OGRE"));
+        Assert.Null(EnemyFigures.ModelOf("Necromancer"));
+        Assert.Throws<DataFileException>(() => EnemyFigures.Build(Host(), "Necromancer"));
     }
 
     /// <summary>Hears what the model's relay would pass on.</summary>
@@ -61,6 +65,7 @@ public sealed class EnemyFigureTests
         public readonly List<string> heard = new();
         public void PerformedAttack() => heard.Add(AnimationEventNames.PerformedAttack);
         public void FinishedAttack() => heard.Add(AnimationEventNames.FinishedAttack);
+        public void CastOrb() => heard.Add(AnimationEventNames.CastOrb);
     }
 
     private static GameHost Host()
@@ -93,7 +98,7 @@ public sealed class EnemyFigureTests
         Assert.Equal(EnemyAnimatorStates.Attack, a.GetCurrentStateInfo(attackLayer).name);
         Assert.Equal(EnemyAnimatorStates.Run, a.GetCurrentStateInfo(0).name);
         host.Loop.RunSeconds(1.5f, Frame);
-        Assert.Equal(new[] { AnimationEventNames.PerformedAttack, AnimationEventNames.FinishedAttack }, ear.heard);
+        Assert.Equal(new[] { MidSwing(kind), AnimationEventNames.FinishedAttack }, ear.heard);
         Assert.Equal(EnemyAnimatorStates.None, a.GetCurrentStateInfo(attackLayer).name);
 
         a.SetFloat(EnemyAnimatorParams.Speed, 0f);
