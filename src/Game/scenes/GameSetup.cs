@@ -35,6 +35,8 @@ public static class GameSetup
         _ = LootData.Shared;
         _ = GatheringData.Shared;
         _ = MonumentCatalog.Shared;
+        _ = SkillsData.Shared;
+        _ = QuickUseData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
