@@ -49,7 +49,7 @@ public static class QuickUseBuilder
         var pic = Ui.Image(plate.rectTransform, "Item", data.emptyPicture, Anchor.Center, inner);
         pic.raycastTarget = false;
         pic.preserveAspect = true;
-        var sweep = Ui.Image(plate.rectTransform, "Cooldown", null, Anchor.Center, size, data.cooldownColor);
+        var sweep = Ui.Image(plate.rectTransform, "Cooldown", null, Anchor.Center, inner, data.cooldownColor);
         sweep.raycastTarget = false;
         sweep.type = ImageType.Filled;
         sweep.fillMethod = FillMethod.Radial360;
