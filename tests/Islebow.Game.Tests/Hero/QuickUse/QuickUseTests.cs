@@ -80,6 +80,39 @@ public class QuickUseTests
         Assert.Equal(skill.cooldown, Quick(0).abilityCooldown);
     }
 
+    [Theory]
+    [InlineData(SkillNames.Kick)]
+    [InlineData(SkillNames.ArrowRain)]
+    [InlineData(SkillNames.Windrun)]
+    [InlineData(SkillNames.SplitShots)]
+    [InlineData(SkillNames.Barrage)]
+    [InlineData(SkillNames.MiniGrenades)]
+    public void Each_skill_runs_from_the_second_quick_button_at_its_tier(string skill)
+    {
+        using var rig = new HeroRig();
+        Wear(skill, 30, 7);
+
+        rig.Game.Input.TapKey(Key.X);
+
+        var generator = rig.Wires.abilityGenerator!;
+        switch (skill)
+        {
+            case SkillNames.Kick or SkillNames.ArrowRain:
+                Assert.Equal(3, generator.currentAbilityTier);
+                rig.Game.RunSeconds(0.5f);
+                Assert.NotEmpty(skill == SkillNames.Kick
+                    ? rig.Game.Host.FindObjectsOfType<KickAbilitySensor>().Cast<object>()
+                    : rig.Game.Host.FindObjectsOfType<ArrowRainSensor>());
+                break;
+            case SkillNames.MiniGrenades:
+                Assert.Equal(AbilityGenerator.Grenades, rig.Game.Host.FindObjectsOfType<Grenade>().Count);
+                break;
+            default:
+                Assert.NotNull(BuffOf(rig, skill));
+                break;
+        }
+    }
+
     [Fact]
     public void Z_casts_the_skill_in_slot_5_and_the_button_then_cools_down_with_its_fill()
     {
