@@ -57,7 +57,10 @@ public static class SkillsBuilder
         box.size = look.size;
         box.center = new Vector3(0f, look.size.Y / 2f, 0f);
         var sensor = root.AddComponent<KickAbilitySensor>();
-        sensor.look = SceneKit.Primitive(host, LookName, PrimitiveType.Cube, box.center, look.size, look.color, root.transform);
+        // A flash on the ground where the kick lands, flat so it never hides the hero.
+        sensor.look = SceneKit.Primitive(host, LookName, PrimitiveType.Cylinder, new Vector3(0f, DiscHeight, 0f),
+            new Vector3(look.size.X, DiscHeight, look.size.Z), look.color, root.transform);
+        sensor.look.GetComponent<MeshRenderer>()!.castShadows = false;
         sensor.lookSeconds = look.flashSeconds;
         return root;
     }
