@@ -67,10 +67,7 @@ public static class SkillsBuilder
 
     private static GameObject Rain(GameHost host, Transform parent, SkillsData.RainLook look)
     {
-        var root = Volume(host, parent, RainName);
-        var sphere = root.AddComponent<SphereCollider>();
-        sphere.isTrigger = true;
-        sphere.radius = look.radius;
+        var root = Sphere(host, parent, RainName, look.radius);
         var sensor = root.AddComponent<ArrowRainSensor>();
         // The disc is squashed flat; the arrows hang beside it, not under it, so they keep their own shape.
         var shown = new GameObject(host, LookName, root.transform);
@@ -99,10 +96,7 @@ public static class SkillsBuilder
 
     private static GameObject Blast(GameHost host, Transform parent, SkillsData.BlastLook look)
     {
-        var root = Volume(host, parent, BlastName);
-        var sphere = root.AddComponent<SphereCollider>();
-        sphere.isTrigger = true;
-        sphere.radius = look.radius;
+        var root = Sphere(host, parent, BlastName, look.radius);
         var blast = root.AddComponent<GrenadeExplosion>();
         var shown = new GameObject(host, LookName, root.transform);
         var ball = SceneKit.Primitive(host, "Ball", PrimitiveType.Sphere, Vector3.Zero, new Vector3(2f * look.radius), look.color, shown.transform);
@@ -139,6 +133,15 @@ public static class SkillsBuilder
         grenade.delay = look.delay;
         grenade.mult = look.mult;
         grenade.grenadeExplosion = blast;
+        return root;
+    }
+
+    private static GameObject Sphere(GameHost host, Transform parent, string name, float radius)
+    {
+        var root = Volume(host, parent, name);
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = radius;
         return root;
     }
 
