@@ -15,14 +15,15 @@ public static class QuickUseBuilder
 
     private static readonly QuickUseKey[] QuickKeys = { QuickUseKey.First, QuickUseKey.Second };
 
-    /// <summary>Makes the four buttons under <paramref name="root"/>; returns the heal and the ring button.</summary>
+    /// <summary>Makes the buttons under <paramref name="root"/>; returns the heal and the ring button.</summary>
     public static (Button Heal, Button Ring) Build(Transform root, WireControl? wires)
     {
         var data = QuickUseData.Shared;
         var host = root.gameObject.Host;
         var eat = host.GetService<ClipLibrary>() is { } clips && clips.TryGet(data.eatSound, out var clip) ? clip : null;
 
-        for (var i = 0; i < data.quick.Count; i++)
+        // Without the hero (the world map) the quick-use slots stay away; the heal and ring buttons are hidden there by the map.
+        for (var i = 0; i < data.quick.Count && wires?.myHero is not null; i++)
         {
             var place = data.quick[i];
             var (_, quick) = Make<ActiveAbilityButton>(root, QuickPrefix + i, place, data, wires, QuickKeys[i], eat);

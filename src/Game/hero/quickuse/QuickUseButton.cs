@@ -38,8 +38,8 @@ public abstract class QuickUseButton : Component
 
     protected ItemClass? Item => Inventory.FindByCoordinates(ItemPlace.Equipment, Slot);
 
-    // An open screen pauses the game; the buttons wait until it closes.
-    private bool Playing => Clock.timeScale != 0f;
+    // An open screen pauses the game, and a scene without the hero (the world map) has no one to use anything.
+    private bool Playing => Clock.timeScale != 0f && wires?.myHero is not null;
 
     // Drawn at once, then every 0.2 s; one repeating entry, so the redraws leave no garbage.
     protected override void Start()

@@ -145,6 +145,18 @@ public class QuickUseTests
         Assert.Equal(3, Inventory.FindByCoordinates(ItemPlace.Equipment, 5)!.quantity);
     }
 
+    [Fact]
+    public void The_world_map_has_no_quick_slots_and_its_heal_key_eats_nothing()
+    {
+        using var rig = new HeroRig(SceneName.WorldMap);
+        Wear("Apple", 3, 6);
+
+        rig.Game.Input.TapKey(Key.H);
+
+        Assert.Null(GameObject.Find(QuickUseBuilder.QuickPrefix + "0"));
+        Assert.Equal(3, Inventory.FindByCoordinates(ItemPlace.Equipment, 6)!.quantity);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-2f)]
