@@ -21,4 +21,15 @@ public sealed class QuickUseDataTests : IDisposable
         var e = Assert.Throws<DataFileException>(() => QuickUseData.Parse(DataFile.Read(QuickUseData.File)));
         Assert.StartsWith(message, e.Message);
     }
+
+    [Fact]
+    public void The_shipped_buttons_name_pictures_and_a_sound_that_exist()
+    {
+        _data.UseShipped();
+        using var game = new TestGame();
+        var data = QuickUseData.Shared;
+        var pictures = game.Host.Service<PictureLibrary>();
+        Assert.True(pictures.Has(data.plate) && pictures.Has(data.emptyPicture));
+        Assert.True(game.Host.Service<ClipLibrary>().Has(data.eatSound));
+    }
 }

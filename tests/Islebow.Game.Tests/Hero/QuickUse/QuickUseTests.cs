@@ -253,6 +253,20 @@ public class QuickUseTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void At_home_the_map_potion_is_used_up_for_nothing(bool quick)
+    {
+        using var rig = new HeroRig();
+        var potion = Wear(PotionNames.MapReveal, 1, quick ? 5 : 6);
+
+        if (quick) Quick(0).Press();
+        else Heal.Eat();
+
+        Assert.DoesNotContain(potion, Inventory.allItemsExistingInGame);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void The_map_potion_reveals_a_location_from_either_button(bool quick)
     {
         using var rig = new HeroRig(SceneName.Darkwood);
