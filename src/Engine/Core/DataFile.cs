@@ -115,6 +115,14 @@ public static class DataFile
         return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
     }
 
+    /// <summary>A size: three numbers, each more than 0.</summary>
+    public static Vector3 Size3(JsonElement obj, string name, string file, string where = "")
+    {
+        const string Form = "[x, y, z], each more than 0";
+        var v = Vector3(obj, name, file, where, Form);
+        return v.X > 0f && v.Y > 0f && v.Z > 0f ? v : throw new DataFileException(file, Join(where, name), "expected " + Form);
+    }
+
     public static Vector3 OptVector3(JsonElement obj, string name, string file, string where, Vector3 fallback) =>
         obj.TryGetProperty(name, out _) ? Vector3(obj, name, file, where) : fallback;
 

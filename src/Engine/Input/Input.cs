@@ -237,6 +237,15 @@ public sealed class Input
     /// <summary>The quick heal action: H or the pad's left shoulder, pressed this frame.</summary>
     public bool HealUpPressed => GetKeyDown(Key.H) || GetButtonDown(GamepadButton.LeftShoulder);
 
+    /// <summary>The first quick-use button: Z or the pad's d-pad left, pressed this frame.</summary>
+    public bool QuickUse1Pressed => GetKeyDown(Key.Z) || GetButtonDown(GamepadButton.DpadLeft);
+
+    /// <summary>The second quick-use button: X or the pad's d-pad right, pressed this frame.</summary>
+    public bool QuickUse2Pressed => GetKeyDown(Key.X) || GetButtonDown(GamepadButton.DpadRight);
+
+    /// <summary>The ring button: R or the pad's d-pad down, pressed this frame.</summary>
+    public bool RingPressed => GetKeyDown(Key.R) || GetButtonDown(GamepadButton.DpadDown);
+
     /// <summary>The 2D move action: WASD or arrows, the left stick past its dead zone, or the on-screen stick; length at most 1.</summary>
     public Vector2 Move
     {

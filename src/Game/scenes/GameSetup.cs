@@ -38,6 +38,8 @@ public static class GameSetup
         _ = MonumentCatalog.Shared;
         _ = SlotStationsData.Shared;
         BarricadeLayouts.CheckAll();
+        _ = SkillsData.Shared;
+        _ = QuickUseData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -14,6 +14,7 @@ public static class PlayScene
         wires.saveLoadJson.invHelper = wires.inventoryHelper;
         wires.saveLoadJson.bloodstone = ItemPresets.Shared.Get(ItemNames.Bloodstone);
         HeroScene.Build(kit);
+        SkillsBuilder.Build(kit);
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
         ScreensBuilder.Build(kit);

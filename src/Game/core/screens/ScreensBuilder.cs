@@ -28,8 +28,6 @@ public static class ScreensBuilder
     private const float Margin = 28f;
     private static readonly Vector2 ControlButtonSize = new(320f, 96f);
     private static readonly Vector2 HeroBarSize = new(480f, 44f);
-    /// <summary>The bottom-right column where the thumb rolls and arms; the other buttons sit left of it.</summary>
-    private const float ThumbColumn = 300f;
     private const float ThumbX = -170f;
     private const float RollY = 175f;
     private static readonly Vector2 RollSize = new(190f, 190f);
@@ -97,8 +95,7 @@ public static class ScreensBuilder
         var step = ControlButtonSize.Y + th.spacing;
         controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight, new Vector2(-Margin, firstRow));
         controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight, new Vector2(-Margin, firstRow - step));
-        controls.healButton = ControlButton(root, "HealButton", ScreenTerms.Healing, null, Anchor.BottomRight, new Vector2(-ThumbColumn, Margin));
-        controls.ringButton = ControlButton(root, "RingButton", ScreenTerms.Ring, null, Anchor.BottomRight, new Vector2(-ThumbColumn, Margin + step));
+        (controls.healButton, controls.ringButton) = QuickUseBuilder.Build(root, ui.wires);
         BuildHeroControls(ui, controls, root, th);
 
         ui.inventoryButton = controls.inventoryButton.gameObject;

@@ -52,7 +52,7 @@ public sealed class ArrowData
             mass = DataFile.PositiveFloat(arrow, "mass", File, "arrow"),
             drag = DataFile.NonNegativeFloat(arrow, "drag", File, "arrow"),
             knockback = DataFile.NonNegativeFloat(arrow, "knockback", File, "arrow"),
-            colliderSize = Size(arrow, "colliderSize", "arrow"),
+            colliderSize = DataFile.Size3(arrow, "colliderSize", File, "arrow"),
             model = DataFile.NonEmptyString(arrow, "model", File, "arrow"),
             ricochetSpeed = DataFile.PositiveFloat(ricochet, "speed", File, "ricochet"),
             hitFx = Burst(root, "hitFx"),
@@ -92,12 +92,5 @@ public sealed class ArrowData
             color = DataFile.ColorOf(e, "color", File, name),
             endColor = DataFile.ColorOf(e, "endColor", File, name),
         };
-    }
-
-    private static Vector3 Size(JsonElement obj, string name, string where)
-    {
-        const string Form = "[x, y, z], each more than 0";
-        var v = DataFile.Vector3(obj, name, File, where, Form);
-        return v.X > 0f && v.Y > 0f && v.Z > 0f ? v : throw new DataFileException(File, DataFile.Join(where, name), "expected " + Form);
     }
 }

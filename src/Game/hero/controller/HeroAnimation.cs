@@ -27,6 +27,9 @@ public static class HeroAnimatorParams
     public const string RunMultiplier = "RunMultiplier";
     public const string Roll = "Roll";
     public const string Jump = "Jump";
+    /// <summary>The skills timed by a clip: its "Ability" event releases the volume.</summary>
+    public const string Kick = "Kick";
+    public const string ArrowRain = "ArrowRain";
 }
 
 /// <summary>States of the hero's animator (its base layer).</summary>
@@ -43,6 +46,8 @@ public static class HeroAnimatorStates
     public const string Chopping = "Chopping";
     public const string Collecting = "Collecting";
     public const string Swimming = "Swimming";
+    public const string Kick = "Kick";
+    public const string ArrowRain = "ArrowRain";
 }
 
 /// <summary>Messages animation clips send to their model's object (the relays answer them by these names).</summary>

@@ -48,7 +48,7 @@ public class OnScreenControlsTests
             var p = Place(s, name);
             Assert.True(p.X > 0.8f && p.Y > 0.5f && p.Y < gear.Y, $"{name} at {p}");
         }
-        foreach (var name in new[] { "HealButton", "RingButton" })
+        foreach (var name in new[] { "HealButton", "RingButton", "QuickButton0", "QuickButton1" })
         {
             var p = Place(s, name);
             Assert.True(p.X > 0.6f && p.Y < 0.5f, $"{name} at {p}");
@@ -59,7 +59,8 @@ public class OnScreenControlsTests
         Assert.True(stick.X < 0.25f && stick.Y < 0.4f, $"stick at {stick}");
 
         // None overlaps another: a tap on each centre reaches that button.
-        foreach (var name in new[] { "SettingsButton", "InventoryButton", "BuildButton", "HealButton", "RingButton", OnScreenControls.RollName, OnScreenControls.StickName })
+        foreach (var name in new[] { "SettingsButton", "InventoryButton", "BuildButton", "HealButton", "RingButton", "QuickButton0", "QuickButton1",
+            OnScreenControls.RollName, OnScreenControls.StickName })
         {
             var go = GameObject.Find(name)!;
             Assert.Same(go, s.TopAt(ScreenScene.CentreOf((RectTransform)go.transform)));
@@ -67,7 +68,7 @@ public class OnScreenControlsTests
     }
 
     [Fact]
-    public void Ring_and_heal_buttons_wait_for_their_actions()
+    public void Quick_buttons_on_empty_slots_do_nothing_and_open_no_screen()
     {
         using var s = new ScreenScene();
         s.Input.Click((RectTransform)GameObject.Find("RingButton")!.transform);

@@ -46,6 +46,32 @@ public sealed class QuestPlayTests
         Assert.True(stage.Card.Complete);
     }
 
+    [Fact]
+    public void The_eat_step_at_the_end_of_the_line_counts_food_eaten_from_the_quick_buttons_only()
+    {
+        var line = QuestData.Shared.Line;
+        var eat = line.Count - 1;
+        using var stage = new QuestStage(prefs: p => p.SetInt(QuestKeys.CurrentQuest, eat));
+        var step = line[eat];
+        Assert.Equal(QuestType.Eat, step.questType);
+        Assert.Equal($"Eat {step.targetNum} {step.targetName}", stage.Sentence);
+
+        Inventory.AddItemFromPresetToEquipment(ItemPresets.Shared.Get(step.targetName), step.targetNum + 1, QuickUseData.Shared.heal.slot);
+        GameObject.Find(QuickUseBuilder.HealName)!.GetComponent<HealButton>()!.Eat();
+        Assert.Equal($"0 / {step.targetNum}", stage.Card.numField!.text);
+
+        Inventory.AddItemFromPresetToEquipment(ItemPresets.Shared.Get(step.targetName), step.targetNum, QuickUseData.Shared.quick[0].slot);
+        var quick = GameObject.Find(QuickUseBuilder.QuickPrefix + "0")!.GetComponent<ActiveAbilityButton>()!;
+        for (var i = 0; i < step.targetNum; i++)
+        {
+            quick.abilityCooldown = -1f;
+            quick.Press();
+        }
+
+        Assert.True(stage.Card.Complete);
+        Assert.Equal($"{step.targetNum} / {step.targetNum}", stage.Card.numField.text);
+    }
+
     /// <summary>Walks the hero up to the home gatherables of that item, one after another, and gathers each.</summary>
     private static void Gather(QuestStage stage, string item, int count)
     {
