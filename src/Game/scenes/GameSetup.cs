@@ -26,6 +26,7 @@ public static class GameSetup
         _ = ItemWindowsData.Shared;
         _ = EnemyData.Shared;
         _ = ArrowData.Shared;
+        _ = StatusEffectsData.Shared;
         _ = InteractionData.Shared;
         _ = BuffsData.Shared;
         _ = WorldMapData.Shared;
