@@ -51,6 +51,7 @@ public static class StatusEffectsBuilder
         ps.gravityModifier = look.gravity;
         ps.shape = look.shape;
         ps.shapeRadius = bodyRadius * look.spread;
+        if (look.sprite.Length > 0) ps.sprite = new Sprite(look.sprite);
         // Carried along with the enemy as it walks.
         ps.simulationSpace = SimulationSpace.Local;
         return ps;

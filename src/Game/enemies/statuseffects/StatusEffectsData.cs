@@ -39,11 +39,13 @@ public sealed class StatusEffectsData
         public ParticleShape shape { get; init; }
         public float height { get; init; }
         public float spread { get; init; }
+        /// <summary>The picture drawn per particle (a white shape the colours tint); none draws a soft dot.</summary>
+        public string sprite { get; init; } = "";
     }
 
     private static readonly string[] LookFields =
     {
-        "rate", "burstSeconds", "lifetime", "speed", "size", "endSize", "gravity", "color", "colorMax", "endColor", "shape", "height", "spread",
+        "rate", "burstSeconds", "lifetime", "speed", "size", "endSize", "gravity", "color", "colorMax", "endColor", "shape", "height", "spread", "sprite",
     };
 
     public static StatusEffectsData Parse(JsonElement root)
@@ -69,6 +71,7 @@ public sealed class StatusEffectsData
                 shape = Shape(e, name),
                 height = DataFile.NonNegativeFloat(e, "height", File, name),
                 spread = DataFile.NonNegativeFloat(e, "spread", File, name),
+                sprite = DataFile.OptString(e, "sprite", File, name, ""),
             };
         }
         return new StatusEffectsData { _looks = looks };

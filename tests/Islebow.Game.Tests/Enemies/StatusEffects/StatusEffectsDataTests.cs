@@ -33,6 +33,18 @@ public class StatusEffectsDataTests
     }
 
     [Fact]
+    public void The_shipped_looks_draw_shipped_pictures()
+    {
+        using var game = new TestGame();
+        var pictures = game.Host.Service<PictureLibrary>();
+        foreach (var name in StatusEffectNames.All)
+        {
+            var sprite = StatusEffectsData.Shared.Of(name).sprite;
+            if (sprite.Length > 0) Assert.True(pictures.Has(sprite), $"{name}: {sprite}");
+        }
+    }
+
+    [Fact]
     public void Every_enemy_template_carries_all_its_effects_switched_off()
     {
         using var rig = new EnemyRig();
