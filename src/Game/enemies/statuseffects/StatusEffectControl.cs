@@ -57,22 +57,15 @@ public class StatusEffectControl : Component
 
     public void SetFire(WireControl wires)
     {
-        if (IsDead || Perk(wires, PerkIndex.Fire) is not { } perk) return;
-        if (!Impact(perk.impactDamage)) return;
-        if (Rolls(perk))
-        {
-            isFire = true;
-            damageFire = perk.damagePerSecond;
-            timerFire = perk.seconds;
-        }
+        if (Landed(wires, PerkIndex.Fire) is not { } perk) return;
+        if (Rolls(perk)) Begin(perk, ref isFire, ref damageFire, ref timerFire);
         Show(effectHdlr?.Fire, isFire);
     }
 
     /// <summary>The hero's frost carries no lasting chance, so its arrows chill no one; the burst still shows.</summary>
     public void SetFrost(WireControl wires)
     {
-        if (IsDead || Perk(wires, PerkIndex.Frost) is not { } perk) return;
-        if (!Impact(perk.impactDamage)) return;
+        if (Landed(wires, PerkIndex.Frost) is not { } perk) return;
         if (Rolls(perk))
         {
             isChilled = true;
@@ -81,30 +74,19 @@ public class StatusEffectControl : Component
         Show(effectHdlr?.Chilled, isChilled);
     }
 
-    public void SetLightning(WireControl wires)
-    {
-        if (IsDead || Perk(wires, PerkIndex.Lightning) is not { } perk) return;
-        Impact(perk.impactDamage);
-    }
+    public void SetLightning(WireControl wires) => Landed(wires, PerkIndex.Lightning);
 
     public void SetPoison(WireControl wires)
     {
-        if (IsDead || Perk(wires, PerkIndex.Poison) is not { } perk) return;
-        if (!Impact(perk.impactDamage)) return;
-        if (Rolls(perk)) Poisoned(perk);
+        if (Landed(wires, PerkIndex.Poison) is not { } perk) return;
+        if (Rolls(perk)) Begin(perk, ref isPoisoned, ref damagePoison, ref timerPoisoned);
         Show(effectHdlr?.Poison, isPoisoned);
     }
 
     public void SetBleed(WireControl wires)
     {
-        if (IsDead || Perk(wires, PerkIndex.Bleed) is not { } perk) return;
-        if (!Impact(perk.impactDamage)) return;
-        if (Rolls(perk))
-        {
-            isBleeding = true;
-            damageBleeding = perk.damagePerSecond;
-            timerBleeding = perk.seconds;
-        }
+        if (Landed(wires, PerkIndex.Bleed) is not { } perk) return;
+        if (Rolls(perk)) Begin(perk, ref isBleeding, ref damageBleeding, ref timerBleeding);
         Show(effectHdlr?.Bleeding, isBleeding);
     }
 
@@ -134,7 +116,7 @@ public class StatusEffectControl : Component
     public void SetPoisoned(WireControl wires)
     {
         if (IsDead || Perk(wires, PerkIndex.Poison) is not { } perk) return;
-        Poisoned(perk);
+        Begin(perk, ref isPoisoned, ref damagePoison, ref timerPoisoned);
         Show(effectHdlr?.Poison, true);
     }
 
@@ -185,44 +167,23 @@ public class StatusEffectControl : Component
             Tick();
         }
 
-        if (isPoisoned && Ends(ref timerPoisoned, dt))
+        Expire(ref isPoisoned, ref timerPoisoned, dt, effectHdlr?.Poison);
+        Expire(ref isFire, ref timerFire, dt, effectHdlr?.Fire);
+        // A slow-down holds on the stats for as long as its effect runs.
+        var chilled = isChilled;
+        Expire(ref isChilled, ref timerChilled, dt, effectHdlr?.Chilled);
+        if (chilled && Stats is { } cold) cold.isChilled = isChilled;
+        Expire(ref isFrozen, ref timerFrozen, dt, null);
+        var stunned = isStun;
+        Expire(ref isStun, ref timerStun, dt, effectHdlr?.Stun);
+        if (stunned && Stats is { } dazed) dazed.isStun = isStun;
+        Expire(ref isDisarmed, ref timerDisarmed, dt, null);
+        if (isMined)
         {
-            isPoisoned = false;
-            EffectsHandler.Halt(effectHdlr?.Poison);
+            timerMined -= dt;
+            if (timerMined <= 0f) ExplodeCurse();
         }
-        if (isFire && Ends(ref timerFire, dt))
-        {
-            isFire = false;
-            EffectsHandler.Halt(effectHdlr?.Fire);
-        }
-        if (isChilled)
-        {
-            if (Stats is { } s) s.isChilled = true;
-            if (Ends(ref timerChilled, dt))
-            {
-                if (Stats is { } t) t.isChilled = false;
-                EffectsHandler.Halt(effectHdlr?.Chilled);
-                isChilled = false;
-            }
-        }
-        if (isFrozen && Ends(ref timerFrozen, dt)) isFrozen = false;
-        if (isStun)
-        {
-            if (Stats is { } s) s.isStun = true;
-            if (Ends(ref timerStun, dt))
-            {
-                if (Stats is { } t) t.isStun = false;
-                EffectsHandler.Halt(effectHdlr?.Stun);
-                isStun = false;
-            }
-        }
-        if (isDisarmed && Ends(ref timerDisarmed, dt)) isDisarmed = false;
-        if (isMined && Ends(ref timerMined, dt)) ExplodeCurse();
-        if (isBleeding && Ends(ref timerBleeding, dt))
-        {
-            isBleeding = false;
-            EffectsHandler.Halt(effectHdlr?.Bleeding);
-        }
+        Expire(ref isBleeding, ref timerBleeding, dt, effectHdlr?.Bleeding);
 
         if (!IsRunning) Sleep(Clock.time);
     }
@@ -236,19 +197,23 @@ public class StatusEffectControl : Component
         Stats?.GetDamage(damageMined, 0f);
     }
 
-    private void Poisoned(PerkClass perk)
+    private static void Begin(PerkClass perk, ref bool running, ref int damage, ref float timer)
     {
-        isPoisoned = true;
-        damagePoison = perk.damagePerSecond;
-        timerPoisoned = perk.seconds;
+        running = true;
+        damage = perk.damagePerSecond;
+        timer = perk.seconds;
     }
 
-    /// <summary>Straight off the hit points; false when the enemy is dead after it.</summary>
-    private bool Impact(int damage)
+    // The perk's impact on a live enemy; none when the enemy is dead, before or after it.
+    private PerkClass? Landed(WireControl wires, int index)
     {
-        Stats?.GetStatusDamage(damage);
-        return !IsDead;
+        if (IsDead || Perk(wires, index) is not { } perk) return null;
+        Impact(perk.impactDamage);
+        return IsDead ? null : perk;
     }
+
+    /// <summary>Straight off the hit points: resist does not count, no number shows, nothing is knocked back.</summary>
+    private void Impact(int damage) => Stats?.GetStatusDamage(damage);
 
     private bool Rolls(PerkClass perk) =>
         perk.chanceToDoDOT > 0f && ArrowGenerator.Procs(perk.chanceToDoDOT, Random.Range(0f, ArrowGenerator.ProcDrawMax));
@@ -267,10 +232,13 @@ public class StatusEffectControl : Component
         }
     }
 
-    private static bool Ends(ref float timer, float dt)
+    private static void Expire(ref bool running, ref float timer, float dt, ParticleSystem? system)
     {
+        if (!running) return;
         timer -= dt;
-        return timer <= 0f;
+        if (timer > 0f) return;
+        running = false;
+        EffectsHandler.Halt(system);
     }
 
     private static PerkClass? Perk(WireControl wires, int index) => wires.heroStats?.Perk(index);

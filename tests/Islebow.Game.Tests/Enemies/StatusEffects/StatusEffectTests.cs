@@ -175,40 +175,38 @@ public class StatusEffectTests
 
     // ---- slow-downs ----
 
-    [Fact]
-    public void A_chilled_enemy_walks_at_seven_tenths_until_the_chill_ends()
+    [Theory]
+    [InlineData(false, EnemyStats.ChillFactor)]
+    [InlineData(true, EnemyStats.StunFactor)]
+    public void A_slowed_enemy_walks_at_its_share_of_speed_until_the_effect_ends(bool stun, float share)
     {
         using var rig = new StatusRig();
         var speed = rig.Stats.baseSpeed;
-        rig.Perk(PerkIndex.Frost, dot: 100f, seconds: 2f);
+        ParticleSystem shown;
+        if (stun)
+        {
+            // nothing in the game stuns yet: set as whatever will stun sets it
+            rig.Status.isStun = true;
+            rig.Status.timerStun = 2f;
+            rig.Effects.PlayStun();
+            rig.Status.Wake();
+            shown = rig.Effects.Stun!;
+        }
+        else
+        {
+            rig.Perk(PerkIndex.Frost, dot: 100f, seconds: 2f);
+            rig.Proc(AbilityNames.Frost);
+            shown = rig.Effects.Chilled!;
+        }
 
-        rig.Proc(AbilityNames.Frost);
         rig.Run(1f);
-        Assert.Equal(speed * EnemyStats.ChillFactor, rig.Stats.currentSpeed, 4);
-        Assert.True(StatusRig.Shows(rig.Effects.Chilled!));
+        Assert.Equal(speed * share, rig.Stats.currentSpeed, 4);
+        Assert.True(StatusRig.Shows(shown) && shown.looping);
 
         rig.Run(1.25f);
-        Assert.False(rig.Status.isChilled || rig.Stats.isChilled);
+        Assert.False(rig.Status.isChilled || rig.Status.isStun || rig.Stats.isChilled || rig.Stats.isStun);
         Assert.Equal(speed, rig.Stats.currentSpeed, 4);
-        Assert.False(rig.Effects.Chilled!.isEmitting);
-    }
-
-    [Fact]
-    public void A_stunned_enemy_walks_at_a_tenth_until_the_stun_ends()
-    {
-        using var rig = new StatusRig();
-        var speed = rig.Stats.baseSpeed;
-        rig.Status.isStun = true;
-        rig.Status.timerStun = 1f;
-        rig.Effects.PlayStun();
-        rig.Status.Wake();
-
-        rig.Run(0.5f);
-        Assert.Equal(speed * EnemyStats.StunFactor, rig.Stats.currentSpeed, 4);
-
-        rig.Run(0.75f);
-        Assert.Equal(speed, rig.Stats.currentSpeed, 4);
-        Assert.False(rig.Effects.Stun!.isEmitting);
+        Assert.False(shown.isEmitting);
     }
 
     [Fact]
