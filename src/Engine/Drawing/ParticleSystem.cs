@@ -6,6 +6,9 @@ public enum ParticleShape { Point, Sphere, Hemisphere, Cone, Box }
 
 public enum SimulationSpace { Local, World }
 
+/// <summary>What a system does once it has stopped and its last particle has died.</summary>
+public enum ParticleStopAction { None, Disable }
+
 /// <summary>A number drawn between two bounds (both the same for a constant).</summary>
 public readonly record struct FloatRange(float min, float max)
 {
@@ -68,6 +71,8 @@ public sealed class ParticleSystem : Component
     public bool useUnscaledTime;
     /// <summary>The picture drawn per particle; none draws a soft dot.</summary>
     public Sprite? sprite;
+    /// <summary><see cref="ParticleStopAction.Disable"/> switches the object off when done, so an idle effect costs no frames.</summary>
+    public ParticleStopAction stopAction;
 
     private readonly List<Particle> _particles = new();
     private float _time;
@@ -104,7 +109,7 @@ public sealed class ParticleSystem : Component
     public void Stop(bool withChildren = true, bool clear = false)
     {
         _emitting = false;
-        if (clear) { _particles.Clear(); _playing = false; }
+        if (clear) { _particles.Clear(); Finish(); }
         if (withChildren) ForChildren(p => p.Stop(false, clear));
     }
 
@@ -163,7 +168,14 @@ public sealed class ParticleSystem : Component
             p.position += p.velocity * dt;
             _particles[i] = p;
         }
-        if (!_emitting && _particles.Count == 0) _playing = false;
+        if (!_emitting && _particles.Count == 0) Finish();
+    }
+
+    private void Finish()
+    {
+        if (!_playing) return;
+        _playing = false;
+        if (stopAction == ParticleStopAction.Disable) gameObject.SetActive(false);
     }
 
     private void EmitBursts(float from, float until, bool includeStart)

@@ -27,6 +27,7 @@ public static class GameSetup
         _ = ProjectileData.Shared;
         _ = EnemyData.Shared;
         _ = ArrowData.Shared;
+        _ = StatusEffectsData.Shared;
         _ = InteractionData.Shared;
         _ = BuffsData.Shared;
         _ = WorldMapData.Shared;

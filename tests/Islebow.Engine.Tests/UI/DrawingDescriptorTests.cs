@@ -50,6 +50,30 @@ public class DrawingDescriptorTests
         Assert.Equal(0, ps.particleCount);
     }
 
+    [Theory]
+    [InlineData(ParticleStopAction.Disable, false)]
+    [InlineData(ParticleStopAction.None, true)]
+    public void A_system_that_disables_when_done_switches_its_object_off_after_its_last_particle(ParticleStopAction action, bool stillActive)
+    {
+        var host = Hosts.Fresh();
+        var go = new GameObject("Spark");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.stopAction = action;
+        ps.rateOverTime = 20f;
+        ps.startLifetime = 0.5f;
+        host.Loop.Run(30, 1f / 60f);
+        ps.Stop();
+        host.Loop.Run(20, 1f / 60f);
+        // the particles still live out their lives
+        Assert.True(go.activeSelf);
+        Assert.True(ps.particleCount > 0);
+
+        host.Loop.Run(20, 1f / 60f);
+
+        Assert.False(ps.isPlaying);
+        Assert.Equal(stillActive, go.activeSelf);
+    }
+
     [Fact]
     public void Line_points_in_local_space_follow_the_object()
     {

@@ -60,7 +60,7 @@ public static class EnemyTemplates
         ctrl.stats = stats;
         stats.EnemyCtrl = ctrl;
 
-        root.AddComponent<StatusEffectControl>();
+        StatusEffectsBuilder.Add(host, root, kind.bodyRadius, kind.bodyHeight);
 
         var model = Model(host, kind, root.transform);
         var anim = model.GetComponent<Animator>();
