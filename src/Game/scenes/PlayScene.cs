@@ -29,6 +29,7 @@ public static class PlayScene
         CraftingBuilder.Build(kit);
         QuestsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
+        TimedStationsBuilder.Build(kit);
         HeroScene.Connect(kit);
     }
 }

@@ -321,6 +321,18 @@ public static class ItemWindowsBuilder
 
     // ---- cells ----
 
+    /// <summary>
+    /// Item cells of a station window, in rows from the top centre of <paramref name="parent"/>: cell i shows slot i of
+    /// the place, with the scene's tooltip and drag, as the bag's cells do.
+    /// </summary>
+    public static ItemSlotScript[] StationCells(UIController ui, RectTransform parent, string name, string place, int count, int columns, float cell)
+    {
+        var th = Ui.CurrentTheme(parent.gameObject.Host);
+        var kit = new CellKit(th, ui.tooltipV!, ui.dragV!.gameObject.GetComponent<DragVidget>()!);
+        var empty = ui.wires?.emptySprite ?? new Sprite(th.slotPicture);
+        return Grid(parent, name, count, columns, cell, ItemWindowsData.Shared.cellSpacing, 0f, kit, place, hover: false, doubleTap: false, empty);
+    }
+
     private static RectTransform BodyOf(RectTransform window) => window.Find("Body") as RectTransform ?? window;
 
     private static float GridHeight(int count, int columns, float cell, float spacing)
