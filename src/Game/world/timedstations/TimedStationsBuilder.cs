@@ -100,7 +100,7 @@ public static class TimedStationsBuilder
         var fuelPic = Picture(row, "FuelPic", wood, Anchor.Left, 90f, Vector2.Zero);
         Label(fuelPic.rectTransform, "FuelTitle", TimedStationTerms.Fuel, TextStyle.Small, Anchor.Top, new Vector2(140f, 34f), new Vector2(0f, 30f), localized: true);
         v.fuelLeft = Label(row, "FuelLeft", "0", TextStyle.Heading, Anchor.Left, new Vector2(110f, 80f), new Vector2(100f, 0f), TextAnchor.MiddleLeft);
-        Button(row, AddFuelButtonName, TimedStationTerms.AddWood, v.AddFuel, Anchor.Center, new Vector2(-10f, 0f), new Vector2(260f, 96f));
+        Button(row, AddFuelButtonName, TimedStationTerms.AddWood, v.AddFuel, Anchor.Center, new Vector2(-40f, 0f), new Vector2(260f, 96f));
         Button(row, RecipesButtonName, TimedStationTerms.Recipes, v.OpenReciepes, Anchor.Right, Vector2.Zero, new Vector2(260f, 96f));
 
         v.reciepesWrapper = Recipes(v, data);
