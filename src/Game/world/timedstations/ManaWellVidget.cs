@@ -40,9 +40,9 @@ public class ManaWellVidget : Component
         refreshTimer += Time.unscaledDeltaTime;
         if (refreshTimer < 1f) return;
         refreshTimer = 0f;
+        predohranitel = 0;
         RefreshTimers();
         Refresh();
-        predohranitel = 0;
     }
 
     public void FormScreen()
@@ -51,6 +51,8 @@ public class ManaWellVidget : Component
         // The ads' reward may have filled the well since the window last looked.
         currentManaflasks = Prefs.GetInt(TimedStationKeys.ManaflasksInWell);
         refreshTimer = 0f;
+        // Each refresh has its own catch-up steps, the opening's too.
+        predohranitel = 0;
         RefreshTimers();
         Refresh();
     }
