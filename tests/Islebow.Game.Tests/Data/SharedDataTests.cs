@@ -13,6 +13,7 @@ public sealed class SharedDataTests
         typeof(ItemPreset), typeof(WidgetsData), typeof(SceneLayout), typeof(PropLayout), typeof(Theme), typeof(ClipRecipe),
         typeof(VoiceRecipe), typeof(TrackRecipe), typeof(ToneSettings), typeof(PictureDescription), typeof(LootData),
         typeof(LootData.ChestSpot), typeof(ConstructionData), typeof(BuildingCard), typeof(StandingBuilding), typeof(BuildingCost),
+        typeof(TimedStationsData), typeof(OreRecipe),
     };
 
     [Theory]
