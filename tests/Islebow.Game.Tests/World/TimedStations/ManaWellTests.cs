@@ -1,3 +1,6 @@
+using System.Numerics;
+using Islebow.Engine;
+
 namespace Islebow.Game.Tests.World.TimedStations;
 
 public class ManaWellTests
@@ -87,5 +90,21 @@ public class ManaWellTests
         s.Open(ScreenName.ManaWell);
         Assert.Equal("7 / 10", s.Well.currentManaflasksText!.text);
         Assert.Equal(600, s.Well.secondsLeft);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_well_in_the_yard_opens_by_E_or_the_pad_with_no_building_to_finish(bool pad)
+    {
+        using var s = Stage(600, 10, inWell: 3);
+        var at = TimedStationsData.Shared.WellAt;
+        s.PutHero(new Vector3(at.X, 0f, at.Y - 1.6f));
+
+        if (pad) s.Game.Input.TapButton(GamepadButton.RightShoulder);
+        else s.Game.Input.TapKey(Key.E);
+
+        Assert.True(s.Ui.manaWellV!.activeSelf);
+        Assert.Equal("3 / " + s.Well.manapotsLimit, s.Well.currentManaflasksText!.text);
     }
 }
