@@ -35,10 +35,7 @@ public class FurnanceVidget : Component
 
     protected override void Update()
     {
-        refreshTimer += Time.unscaledDeltaTime;
-        if (refreshTimer < 1f) return;
-        refreshTimer = 0f;
-        CheckSmeltingAndRefresh();
+        if (TimedStamp.SecondPassed(ref refreshTimer)) CheckSmeltingAndRefresh();
     }
 
     public void FormScreen()

@@ -37,9 +37,7 @@ public class ManaWellVidget : Component
 
     protected override void Update()
     {
-        refreshTimer += Time.unscaledDeltaTime;
-        if (refreshTimer < 1f) return;
-        refreshTimer = 0f;
+        if (!TimedStamp.SecondPassed(ref refreshTimer)) return;
         predohranitel = 0;
         RefreshTimers();
         Refresh();

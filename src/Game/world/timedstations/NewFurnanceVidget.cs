@@ -57,13 +57,7 @@ public class NewFurnanceVidget : Component
 
     protected override void Update()
     {
-        // Screens pause the game, so the furnace's own clock is real time.
-        refreshTimer += Time.unscaledDeltaTime;
-        if (refreshTimer >= 1f)
-        {
-            refreshTimer = 0f;
-            FurnanceWork();
-        }
+        if (TimedStamp.SecondPassed(ref refreshTimer)) FurnanceWork();
         if (Host.Input.GetKeyDown(Key.B) && (Host.GetService<LaunchOptions>()?.Developer ?? false) && activeSlot != None) Smelt();
     }
 

@@ -33,4 +33,16 @@ public static class TimedStamp
     }
 
     public static void Write(KeyValueStore prefs, string key, DateTime moment) => prefs.SetString(key, TimeStampText.Encode(moment));
+
+    /// <summary>
+    /// The stations' refresh while their window is shown: once a second of real time, since the open screen has
+    /// stopped game time.
+    /// </summary>
+    public static bool SecondPassed(ref float refreshTimer)
+    {
+        refreshTimer += Time.unscaledDeltaTime;
+        if (refreshTimer < 1f) return false;
+        refreshTimer = 0f;
+        return true;
+    }
 }
