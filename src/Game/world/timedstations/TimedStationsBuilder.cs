@@ -204,8 +204,8 @@ public static class TimedStationsBuilder
         var pic = Picture(r, "Picture", null, Anchor.Top, data.CardPicture, new Vector2(0f, -30f));
         var name = Label(r, "Name", "", TextStyle.Heading, Anchor.Top, new Vector2(data.CardSize.X - 30f, 60f), new Vector2(0f, -data.CardPicture - 45f));
         var price = Ui.Rect(r, "Price", Anchor.Top, new Vector2(200f, 70f), new Vector2(0f, -data.CardPicture - 115f));
-        Picture(price, "Gem", new Sprite(GemPicture), Anchor.Left, 56f, new Vector2(30f, 0f));
-        Label(price, "Cost", LibraryVidget.Price.ToString(CultureInfo.InvariantCulture), TextStyle.Heading, Anchor.Right, new Vector2(100f, 60f), new Vector2(-20f, 0f), TextAnchor.MiddleLeft)
+        Picture(price, "Gem", new Sprite(GemPicture), Anchor.Left, 56f, new Vector2(36f, 0f));
+        Label(price, "Cost", LibraryVidget.Price.ToString(CultureInfo.InvariantCulture), TextStyle.Heading, Anchor.Left, new Vector2(100f, 60f), new Vector2(106f, 0f), TextAnchor.MiddleLeft)
             .color = data.PriceColor;
         Button(r, BuyButtonPrefix + number, TimedStationTerms.Buy, buy, Anchor.Bottom, new Vector2(0f, 30f));
         return (card.gameObject, pic, name);
