@@ -66,4 +66,25 @@ public class FurnaceRunTests
         Assert.Equal(s.Now, s.StampOf(TimedStationKeys.LastSaved));
         Assert.Equal(0f, s.Furnace.prograessPic.fillAmount);
     }
+
+    [Fact]
+    public void A_drop_elsewhere_redraws_the_closed_furnace_without_smelting_in_it()
+    {
+        using var s = new TimedStage(p => p.SetInt(TimedStationKeys.FurnanceFuel, 50));
+        var copper = TimedStage.Copper;
+        s.Put(copper.ore.itemName, 2 * copper.batch, ItemPlace.Furnance, 0);
+        s.Put(FurnaceOres.Fuel, 3, ItemPlace.Inventory, 0);
+        s.Open(ScreenName.Furnance);
+        s.Ui.CloseAll();
+        s.Away(3 * copper.seconds);
+        s.Open(ScreenName.Inventory);
+        // changed behind the window's back, so the redraw shows
+        Inventory.FindByCoordinates(ItemPlace.Furnance, 0)!.quantity = 3 * copper.batch;
+
+        DragCell(s, Bag(s, 0), Bag(s, 6));
+
+        Assert.Equal($"{FurnaceOres.Fuel} x3", s.Describe(ItemPlace.Inventory, 6));
+        Assert.Equal((3 * copper.batch).ToString(), s.Furnace.nums[0].text);
+        Assert.Equal($"{copper.ore.itemName} x{3 * copper.batch}", s.Describe(ItemPlace.Furnance, 0));
+    }
 }
