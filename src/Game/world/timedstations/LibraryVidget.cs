@@ -77,7 +77,7 @@ public class LibraryVidget : Component
     {
         var skill = OnList(index) ? skills[index] : null;
         if (pic is not null) pic.sprite = skill?.image;
-        if (name is not null && skill is not null) LocalizedText.On(name, skill.itemName).Refresh();
+        if (name is not null && skill is not null) LocalizedText.On(name, skill.itemName);
         card?.SetActive(skill is not null && Prefs.GetInt(activatedKey) == 0);
     }
 
