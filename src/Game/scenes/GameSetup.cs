@@ -34,6 +34,7 @@ public static class GameSetup
         _ = QuestData.Shared;
         _ = ConstructionData.Shared;
         _ = CraftingData.Shared;
+        _ = TimedStationsData.Shared;
         _ = LootData.Shared;
         _ = GatheringData.Shared;
         _ = MonumentCatalog.Shared;

@@ -14,6 +14,7 @@ public sealed class SharedDataTests
         typeof(VoiceRecipe), typeof(TrackRecipe), typeof(ToneSettings), typeof(PictureDescription), typeof(LootData),
         typeof(LootData.ChestSpot), typeof(ConstructionData), typeof(BuildingCard), typeof(StandingBuilding), typeof(BuildingCost),
         typeof(StatusEffectsData), typeof(StatusEffectsData.Look),
+        typeof(TimedStationsData), typeof(OreRecipe),
     };
 
     [Theory]

@@ -184,8 +184,8 @@ public class DragVidget : Component
 
         if (FurnanceV is not null)
         {
-            var i = Nearest(FurnanceV.itemSprites);
-            if (i >= 0) { result = i; whereDropping = ItemPlace.Furnance; MoveBorder(FurnanceV.itemSprites[i].rectTransform); }
+            var i = Nearest(FurnanceV.pics);
+            if (i >= 0) { result = i; whereDropping = ItemPlace.Furnance; MoveBorder(FurnanceV.pics[i].rectTransform); }
         }
         return result;
     }
@@ -223,7 +223,7 @@ public class DragVidget : Component
         storage?.Refresh(storage.currentTab);
         (altarV ?? ui?.altarV)?.Refresh();
         goldV?.Refresh();
-        FurnanceV?.FormScreen();
+        FurnanceV?.Refresh();
         // a redraw, never an opening: filling would pull a pick into a closed window or hand out a free one
         BarricadeV?.Refresh();
         if (furnaceTouched) FurnanceV?.Reset();

@@ -328,13 +328,21 @@ public static class ItemWindowsBuilder
     /// One item cell of a station window, with the scene's tooltip and drag widget, centred at a point below the
     /// parent's top edge. Made after <see cref="Build"/>.
     /// </summary>
-    public static ItemSlotScript StationCell(UIController ui, RectTransform parent, string name, Vector2 centre, float size, string place, int index)
-    {
-        var th = Ui.CurrentTheme(parent.gameObject.Host);
-        var kit = new CellKit(th, ui.tooltipV!, ui.dragV!.gameObject.GetComponent<DragVidget>()!);
-        var empty = ui.wires?.emptySprite ?? new Sprite(th.slotPicture);
-        return Cell(parent, name, centre, size, kit, place, index, hover: false, doubleTap: false, empty);
-    }
+    public static ItemSlotScript StationCell(UIController ui, RectTransform parent, string name, Vector2 centre, float size, string place, int index) =>
+        Cell(parent, name, centre, size, StationKit(ui, parent), place, index, hover: false, doubleTap: false, EmptyPicture(ui, parent));
+
+    /// <summary>
+    /// Item cells of a station window, in rows from the top centre of <paramref name="parent"/>: cell i shows slot i of
+    /// the place, with the scene's tooltip and drag, as the bag's cells do.
+    /// </summary>
+    public static ItemSlotScript[] StationCells(UIController ui, RectTransform parent, string name, string place, int count, int columns, float cell) =>
+        Grid(parent, name, count, columns, cell, ItemWindowsData.Shared.cellSpacing, 0f, StationKit(ui, parent), place, hover: false, doubleTap: false, EmptyPicture(ui, parent));
+
+    private static CellKit StationKit(UIController ui, RectTransform parent) =>
+        new(Ui.CurrentTheme(parent.gameObject.Host), ui.tooltipV!, ui.dragV!.gameObject.GetComponent<DragVidget>()!);
+
+    private static Sprite EmptyPicture(UIController ui, RectTransform parent) =>
+        ui.wires?.emptySprite ?? new Sprite(Ui.CurrentTheme(parent.gameObject.Host).slotPicture);
 
     private static float GridHeight(int count, int columns, float cell, float spacing)
     {
