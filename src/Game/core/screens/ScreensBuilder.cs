@@ -14,13 +14,16 @@ public static class ScreensBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 LeftHalf = new(0.28f, 0.5f);
     private static readonly Vector2 RightHalf = new(0.72f, 0.5f);
-    private static readonly Vector2 AboveStrip = new(0.5f, 0.57f);
-    private static readonly Vector2 BottomStrip = new(0.5f, 0.075f);
+    private static readonly Vector2 AboveStrip = new(0.5f, 0.6f);
 
     private static readonly Vector2 FullSize = new(1240f, 800f);
     private static readonly Vector2 HalfSize = new(820f, 860f);
-    private static readonly Vector2 StationSize = new(1300f, 740f);
-    private static readonly Vector2 StripSize = new(1300f, 120f);
+    private static readonly Vector2 StationSize = new(1300f, 800f);
+    /// <summary>Four whole cards of the build strip and a glimpse of the fifth.</summary>
+    private static readonly Vector2 BuildSize = new(1400f, 800f);
+    /// <summary>Tall enough for the icons below their heading and their counts; clear of the screen's bottom edge.</summary>
+    private static readonly Vector2 StripSize = new(1800f, 170f);
+    private const float StripBottom = 16f;
     private static readonly Vector2 SmallSize = new(860f, 560f);
     private static readonly Vector2 MapSize = new(1500f, 900f);
 
@@ -178,11 +181,10 @@ public static class ScreensBuilder
         ui.anvilV = Station(v, "AnvilV", ScreenTerms.Anvil, close);
         ui.wheelV = Station(v, "WheelV", ScreenTerms.Wheel, close);
         ui.finishBuildingV = Window<FinishBuildingVidget>(v, "FinishBuildingV", ScreenTerms.FinishBuilding, AboveStrip, StationSize, close);
-        var strip = Ui.Panel(v, "ResourcesV", Anchor.Center, StripSize).rectTransform;
-        Place(strip, BottomStrip);
+        var strip = Ui.Panel(v, "ResourcesV", Anchor.Bottom, StripSize, position: new Vector2(0f, StripBottom)).rectTransform;
         ui.resourceV = strip.gameObject.AddComponent<ResourcesVidget>();
 
-        var build = Ui.Window(v, "BuildV", FullSize, ScreenTerms.Build, close);
+        var build = Ui.Window(v, "BuildV", BuildSize, ScreenTerms.Build, close);
         Finish(build, ScreenTerms.Build, Middle);
         ui.BuildV = build.rect.gameObject.AddComponent<BuildVidget>();
         // The card strip goes into this window later (the widgets builder): it is the strip's grandparent, so closing screens switches it off.

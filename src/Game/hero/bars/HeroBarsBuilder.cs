@@ -82,6 +82,7 @@ public static class HeroBarsBuilder
         var fill = Ui.Image(back.rectTransform, "Fill", th.barPicture, Anchor.BottomLeft, new Vector2(0f, ExpBar.BarHeight), ExpColor);
         fill.raycastTarget = false;
         var label = Ui.Text(back.rectTransform, "Level", ExpTerms.HeroLevel, TextStyle.Small, Anchor.Stretch);
+        label.color = Theme.Readable(th.textColor, ExpColor);
         var bar = back.gameObject.AddComponent<ExpBar>();
         bar.expBar = fill.rectTransform;
         bar.num = label;
@@ -108,6 +109,7 @@ public static class HeroBarsBuilder
         bar.hpBar.raycastTarget = false;
         bar.hptxt = Ui.Text(root, "Hp", "", TextStyle.Small, Anchor.Left, new Vector2(HpBarVidget.FillWidth, BarHeight),
             position: new Vector2(FillInset, 0f));
+        bar.hptxt.color = Theme.Readable(th.textColor, th.healthColor);
 
         var zone = Ui.Rect(root, "PipZone", Anchor.Center, new Vector2(1f, 1f), new Vector2(PipZoneX, 0f));
         bar.extraBg = Ui.Rect(zone, "ExtraBg", Anchor.Center, new Vector2(PipStep, BarHeight));

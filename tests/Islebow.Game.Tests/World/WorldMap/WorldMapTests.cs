@@ -273,7 +273,7 @@ public class WorldMapTests
 
     [Theory]
     [InlineData(0, 0, "Locked")]
-    [InlineData(1, 0, "Needs the library")]
+    [InlineData(1, 0, "Map portal waits for the library")]
     [InlineData(0, 1, "Locked")]
     [InlineData(1, 1, "")]
     public void The_cemetery_label_says_what_its_portal_waits_for(int unlocked, int library, string state)
