@@ -36,7 +36,7 @@ public static class WorldMapScene
     private const float PlaceHeight = 0.7f;
     private static readonly Vector2 CardSize = new(300f, 230f);
     private static readonly Vector2 RibbonSize = new(150f, 32f);
-    private static readonly Vector2 LabelSize = new(260f, 80f);
+    private static readonly Vector2 LabelSize = new(240f, 76f);
     private static readonly Color StripColor = new(0.08f, 0.11f, 0.16f, 0.82f);
     private static readonly Color CardColor = new(0.16f, 0.2f, 0.27f, 1f);
     private static readonly Color LabelColor = new(0.06f, 0.08f, 0.12f, 0.78f);
@@ -162,6 +162,8 @@ public static class WorldMapScene
             }
             _ = state;
         }
+        if (kit.Wires?.uiController?.ControlsWrapper?.GetComponent<OnScreenControls>() is { } controls)
+            layout.obstacles = [controls.settingsButton?.rectTransform, controls.inventoryButton?.rectTransform];
         layout.labels = [.. placed];
         layout.places = [.. places];
     }
