@@ -27,10 +27,9 @@ public static class ScreensBuilder
     private static readonly Vector2 SmallSize = new(860f, 560f);
     private static readonly Vector2 MapSize = new(1500f, 900f);
 
-    // On-screen controls, in canvas units from their corner.
+    // On-screen controls, in canvas units from their corner; the top row's sizes are designer data.
     private const float Margin = 28f;
     private static readonly Vector2 ControlButtonSize = new(320f, 96f);
-    private static readonly Vector2 HeroBarSize = new(480f, 44f);
     /// <summary>The bottom-right column where the thumb rolls and arms; the other buttons sit left of it.</summary>
     private const float ThumbColumn = 300f;
     private const float ThumbX = -170f;
@@ -88,18 +87,22 @@ public static class ScreensBuilder
 
         ui.IndicatorsWrapper = Ui.Group(root, "IndicatorsWrapper");
 
-        var hpBar = Ui.Bar(root, "HeroHpBar", Anchor.TopLeft, HeroBarSize, label: "", position: new Vector2(Margin, -Margin));
+        var hud = WidgetsData.Shared;
+        var hpBar = Ui.Bar(root, "HeroHpBar", Anchor.TopLeft, hud.heroBarSize, label: "", position: new Vector2(hud.hudMargin, -hud.hudMargin));
         ui.heroHpBar = hpBar.rect.gameObject;
 
         var th = Ui.CurrentTheme(canvas.gameObject.Host);
         controls.settingsButton = Ui.IconButton(root, "SettingsButton", th.settingsPicture, controls.OpenSettings, Anchor.TopRight,
-            th.iconButtonSize, new Vector2(-Margin, -Margin));
+            new Vector2(hud.gearSize), new Vector2(-hud.hudMargin, -hud.hudMargin));
 
         // Screens the player opens now and then sit under the gear; what the right thumb uses in a fight sits low.
-        var firstRow = -Margin - th.iconButtonSize.Y - th.spacing;
+        var firstRow = -hud.hudMargin - hud.gearSize - th.spacing;
+        var top = hud.hudButtonSize.Y + th.spacing;
+        controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight,
+            new Vector2(-hud.hudMargin, firstRow), hud.hudButtonSize);
+        controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight,
+            new Vector2(-hud.hudMargin, firstRow - top), hud.hudButtonSize);
         var step = ControlButtonSize.Y + th.spacing;
-        controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight, new Vector2(-Margin, firstRow));
-        controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight, new Vector2(-Margin, firstRow - step));
         controls.healButton = ControlButton(root, "HealButton", ScreenTerms.Healing, null, Anchor.BottomRight, new Vector2(-ThumbColumn, Margin));
         controls.ringButton = ControlButton(root, "RingButton", ScreenTerms.Ring, null, Anchor.BottomRight, new Vector2(-ThumbColumn, Margin + step));
         BuildHeroControls(ui, controls, root, th);
