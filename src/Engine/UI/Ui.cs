@@ -155,12 +155,14 @@ public static class Ui
     {
         var th = T(picture);
         var size = picture.sizeDelta;
-        var badge = Image(picture, name + "Badge", null, Anchor.BottomRight, new Vector2(size.X * 0.62f, size.Y * 0.42f), th.badgeColor,
+        var badge = Image(picture, name + "Badge", null, Anchor.BottomRight, new Vector2(size.X * 0.7f, size.Y * 0.48f), th.badgeColor,
             new Vector2(size.X * 0.14f, -size.Y * 0.1f));
         badge.cornerRadius = size.Y * 0.12f;
         badge.raycastTarget = false;
         var label = Text(badge.rectTransform, name, "", TextStyle.Number, Anchor.Stretch);
-        label.rectTransform.Stretch(2f);
+        label.rectTransform.Stretch(1f);
+        label.fontSize = size.Y * 0.44f;
+        label.minFontSize = Math.Max(12f, label.fontSize * 0.6f);
         return label;
     }
 

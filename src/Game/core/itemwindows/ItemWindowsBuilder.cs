@@ -110,7 +110,7 @@ public static class ItemWindowsBuilder
             var under = Ui.Text(eq.slots[i].rectTransform, "Underlay", SlotTerms[i], TextStyle.Small, Anchor.Stretch);
             under.rectTransform.Stretch(4f);
             under.fontSize = SlotLabelSize;
-            under.minFontSize = SlotLabelSize * 0.7f;
+            under.minFontSize = SlotLabelSize * 0.6f;
             under.color = Theme.Readable(kit.Theme.mutedTextColor, kit.Theme.slotColor.Over(kit.Theme.panelColor.Over(Color.black)));
             LocalizedText.On(under, SlotTerms[i]);
             under.transform.SetSiblingIndex(1);

@@ -12,8 +12,8 @@ public static class CraftingBuilder
     public const string StripName = "Cards";
     public const string TieredSuffix = "TieredV";
     private const float PictureSize = 140f;
-    private const float IconSize = 72f;
-    private const float IconStep = 84f;
+    private const float IconSize = 80f;
+    private const float IconStep = 88f;
     private const float BarWidth = CraftingCard.BarFull;
     private static readonly Vector2 ButtonSize = new(200f, 64f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
