@@ -48,6 +48,8 @@ internal static class InputMapper
         for (var i = 0; i < MouseButtons.Length; i++)
             input.SetMouseButton(i, Raylib.IsMouseButtonDown(MouseButtons[i]), edges.MousePressed(i), edges.MouseReleased(i));
         edges.Clear();
+        // the wheel turned since the last frame, up positive, as the event system passes it on
+        input.SetMouseScroll(Raylib.GetMouseWheelMoveV());
 
         var present = Raylib.IsGamepadAvailable(Pad);
         input.gamepadPresent = present;

@@ -20,6 +20,25 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
     }
 
+    /// <summary>This colour seen over an opaque <paramref name="background"/> (its own alpha blended in, the result opaque).</summary>
+    public Color Over(Color background) => Lerp(background.WithAlpha(1f), WithAlpha(1f), a);
+
+    /// <summary>The relative luminance of the opaque colour, 0 for black and 1 for white (sRGB, as the WCAG reads it).</summary>
+    public float luminance => 0.2126f * Linear(r) + 0.7152f * Linear(g) + 0.0722f * Linear(b);
+
+    /// <summary>The WCAG contrast ratio of two opaque colours, 1 (none) to 21 (black on white).</summary>
+    public static float ContrastRatio(Color x, Color y)
+    {
+        var (lx, ly) = (x.luminance, y.luminance);
+        return (Math.Max(lx, ly) + 0.05f) / (Math.Min(lx, ly) + 0.05f);
+    }
+
+    private static float Linear(float c)
+    {
+        c = Math.Clamp(c, 0f, 1f);
+        return c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+    }
+
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static bool TryParseHex(string text, out Color color)
     {

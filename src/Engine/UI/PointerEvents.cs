@@ -64,6 +64,7 @@ public sealed class PointerEvents : Component
     public List<Action<PointerEventData>> onDrag = new();
     public List<Action<PointerEventData>> onEndDrag = new();
     public List<Action<PointerEventData>> onDrop = new();
+    public List<Action<PointerEventData>> onScroll = new();
 
     internal bool Handles(Type handler) => handler switch
     {
@@ -76,6 +77,7 @@ public sealed class PointerEvents : Component
         _ when handler == typeof(IDragHandler) => onDrag.Count > 0,
         _ when handler == typeof(IEndDragHandler) => onEndDrag.Count > 0,
         _ when handler == typeof(IDropHandler) => onDrop.Count > 0,
+        _ when handler == typeof(IScrollHandler) => onScroll.Count > 0,
         _ => false,
     };
 
@@ -90,6 +92,7 @@ public sealed class PointerEvents : Component
         _ when handler == typeof(IDragHandler) => onDrag,
         _ when handler == typeof(IEndDragHandler) => onEndDrag,
         _ when handler == typeof(IDropHandler) => onDrop,
+        _ when handler == typeof(IScrollHandler) => onScroll,
         _ => null,
     };
 

@@ -199,14 +199,16 @@ public class RectTransform : Transform
     {
         get
         {
-            var c = new Vector3[4];
-            GetWorldCorners(c);
+            // read every frame by layouts: the corners stay on the stack
+            var r = rect;
+            var m = localToCanvasMatrix;
             var lo = new Vector2(float.MaxValue);
             var hi = new Vector2(float.MinValue);
-            foreach (var p in c)
+            for (var i = 0; i < 4; i++)
             {
-                lo = Vector2.Min(lo, Flat(p));
-                hi = Vector2.Max(hi, Flat(p));
+                var p = Flat(Vector3.Transform(new Vector3(i < 2 ? r.xMin : r.xMax, i is 1 or 2 ? r.yMax : r.yMin, 0f), m));
+                lo = Vector2.Min(lo, p);
+                hi = Vector2.Max(hi, p);
             }
             return Rect.MinMax(lo, hi);
         }

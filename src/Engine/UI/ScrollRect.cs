@@ -53,11 +53,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnScroll(PointerEventData eventData)
     {
         if (content is null) return;
-        var step = new Vector2(0f, -eventData.scrollDelta * scrollSensitivity);
-        if (!vertical && horizontal) step = new Vector2(eventData.scrollDelta * scrollSensitivity, 0f);
-        content.anchoredPosition += Mask(step);
+        content.anchoredPosition += Mask(WheelMove(eventData.scrollDelta, scrollSensitivity, horizontal, vertical));
         Clamp();
     }
+
+    /// <summary>
+    /// How far one turn of the wheel moves content, the one rule of every scrolled list and strip: turned toward the
+    /// player a column shows what lies below, and a strip that only runs sideways shows what lies to its right.
+    /// </summary>
+    public static Vector2 WheelMove(float scrollDelta, float sensitivity, bool horizontal = false, bool vertical = true) =>
+        !vertical && horizontal ? new Vector2(scrollDelta * sensitivity, 0f) : new Vector2(0f, -scrollDelta * sensitivity);
 
     protected internal override void LateUpdate()
     {

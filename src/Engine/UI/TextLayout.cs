@@ -34,9 +34,11 @@ public sealed class TextLayout
         return layout;
     }
 
-    private static bool Fits(TextLayout l, Vector2 box) => l.size.X <= box.X + 0.01f && l.size.Y <= box.Y + 0.01f && !l.truncated;
+    // a word split across lines reads as two: a smaller size that keeps it whole fits better
+    private static bool Fits(TextLayout l, Vector2 box) => l.size.X <= box.X + 0.01f && l.size.Y <= box.Y + 0.01f && !l.truncated && !l.splitWord;
 
     private bool truncated { get; init; }
+    private bool splitWord { get; init; }
 
     private readonly record struct Style(Color? color, bool bold, bool italic, float scale);
 
@@ -56,6 +58,7 @@ public sealed class TextLayout
         }
         var s2 = chars.ToString();
         var lineRanges = new List<(int start, int end)>();
+        var splitWord = false;
         var start = 0;
         var lastSpace = -1;
         for (var i = 0; i < s2.Length; i++)
@@ -80,6 +83,7 @@ public sealed class TextLayout
             {
                 lineRanges.Add((start, i));
                 start = i;
+                splitWord = true;
             }
             lastSpace = -1;
         }
@@ -144,7 +148,7 @@ public sealed class TextLayout
             placed.Add(new TextLine(moved, l.width, y, l.height));
             y += l.height;
         }
-        return new TextLayout { fontSize = fontSize, lines = placed, size = new Vector2(maxW, total), truncated = truncated };
+        return new TextLayout { fontSize = fontSize, lines = placed, size = new Vector2(maxW, total), truncated = truncated, splitWord = splitWord };
 
         float Width(int from, int to)
         {

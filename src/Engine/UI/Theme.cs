@@ -25,14 +25,16 @@ public sealed record Theme
     public Color buttonColor { get; init; } = Hex("#d9963a");
     public Color buttonTextColor { get; init; } = Hex("#2a1a08");
     public Color secondaryButtonColor { get; init; } = Hex("#4a6584");
-    public Color dangerColor { get; init; } = Hex("#c4493d");
+    public Color dangerColor { get; init; } = Hex("#b23b31");
     public Color goodColor { get; init; } = Hex("#6fbf5a");
     public Color barBackColor { get; init; } = Hex("#141b26d0");
-    public Color healthColor { get; init; } = Hex("#d8473c");
+    public Color healthColor { get; init; } = Hex("#b33a32");
     public Color manaColor { get; init; } = Hex("#4a8fe0");
     public Color experienceColor { get; init; } = Hex("#9bd24a");
     public Color overlayColor { get; init; } = Hex("#000000a0");
     public Color slotColor { get; init; } = Hex("#12192399");
+    /// <summary>Under a count drawn on a picture, so the count reads whatever the picture's colours.</summary>
+    public Color badgeColor { get; init; } = Hex("#05070bf0");
 
     // Text sizes in canvas units (the canvas is 1080 units tall at the reference size).
     public float titleSize { get; init; } = 60f;
@@ -64,6 +66,10 @@ public sealed record Theme
     public string settingsPicture { get; init; } = "gear";
     /// <summary>The label of close buttons.</summary>
     public string closeLabel { get; init; } = "×";
+    /// <summary>The labels of the arrows at the ends of a strip with more beyond them.</summary>
+    public string previousLabel { get; init; } = "←";
+    public string nextLabel { get; init; } = "→";
+    public Vector2 arrowButtonSize { get; init; } = new(72f, 120f);
     public float shadowOffset { get; init; } = 6f;
 
     public float SizeOf(TextStyle style) => style switch
@@ -85,6 +91,28 @@ public sealed record Theme
     };
 
     public bool IsBold(TextStyle style) => style is TextStyle.Title or TextStyle.Heading or TextStyle.Button or TextStyle.Number;
+
+    /// <summary>The least contrast text keeps against what it is drawn on (the WCAG's 4.5:1 for body text).</summary>
+    public const float MinimumContrast = 4.5f;
+
+    /// <summary>
+    /// <paramref name="text"/> as close to itself as it can stay while reading at <see cref="MinimumContrast"/> on
+    /// <paramref name="background"/>: mixed toward white on dark grounds, toward black on light ones. Its alpha is kept.
+    /// </summary>
+    public static Color Readable(Color text, Color background)
+    {
+        var ground = background.WithAlpha(1f);
+        var solid = text.Over(ground);
+        if (Color.ContrastRatio(solid, ground) >= MinimumContrast) return text;
+        var toward = Color.ContrastRatio(Color.white, ground) >= Color.ContrastRatio(Color.black, ground) ? Color.white : Color.black;
+        const int steps = 20;
+        for (var i = 1; i <= steps; i++)
+        {
+            var mixed = Color.Lerp(text.WithAlpha(1f), toward, i / (float)steps);
+            if (Color.ContrastRatio(mixed.WithAlpha(text.a).Over(ground), ground) >= MinimumContrast) return mixed.WithAlpha(text.a);
+        }
+        return toward.WithAlpha(text.a);
+    }
 
     private static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.white;
 }

@@ -113,12 +113,14 @@ public static class Ui
         var rect = panel.rectTransform;
         var header = Rect(rect, "Header", Anchor.StretchTop, new Vector2(0f, th.titleBarHeight));
         var titleText = Text(header, "Title", title, TextStyle.Title, Anchor.Stretch);
-        titleText.rectTransform.Stretch(new Padding(th.padding, th.padding + th.iconButtonSize.X, 0f, 0f));
+        // As wide a margin on the left as the close button takes on the right, so the title sits in the middle.
+        var side = th.padding + th.iconButtonSize.X;
+        titleText.rectTransform.Stretch(new Padding(side, side, 0f, 0f));
         Button? close = null;
         if (onClose is not null)
         {
-            var side = th.titleBarHeight - th.spacing;
-            close = Button(header, "Close", th.closeLabel, onClose, Anchor.Right, new Vector2(side, side), new Vector2(-th.spacing, 0f), th.dangerColor);
+            var button = th.titleBarHeight - th.spacing;
+            close = Button(header, "Close", th.closeLabel, onClose, Anchor.Right, new Vector2(button, button), new Vector2(-th.spacing, 0f), th.dangerColor);
             if (LabelOf(close) is Text x) { x.color = th.textColor; x.fontSize = th.titleSize; }
         }
         var body = Rect(rect, "Body", Anchor.Stretch).Stretch(new Padding(th.padding, th.padding, th.titleBarHeight, th.padding));
@@ -142,6 +144,26 @@ public static class Ui
         t.bestFit = true;
         t.minFontSize = Math.Max(12f, t.fontSize * 0.6f);
         return t;
+    }
+
+    /// <summary>
+    /// A count on the bottom-right corner of a picture, on a small dark badge, so it reads in any colour over any
+    /// picture; the badge reaches a little past the corner, the part of <paramref name="picture"/> that is least
+    /// likely to hold the picture's drawing.
+    /// </summary>
+    public static Text CountBadge(RectTransform picture, string name = "Num")
+    {
+        var th = T(picture);
+        var size = picture.sizeDelta;
+        var badge = Image(picture, name + "Badge", null, Anchor.BottomRight, new Vector2(size.X * 0.7f, size.Y * 0.48f), th.badgeColor,
+            new Vector2(size.X * 0.14f, -size.Y * 0.1f));
+        badge.cornerRadius = size.Y * 0.12f;
+        badge.raycastTarget = false;
+        var label = Text(badge.rectTransform, name, "", TextStyle.Number, Anchor.Stretch);
+        label.rectTransform.Stretch(1f);
+        label.fontSize = size.Y * 0.44f;
+        label.minFontSize = Math.Max(12f, label.fontSize * 0.6f);
+        return label;
     }
 
     // ---- buttons ----

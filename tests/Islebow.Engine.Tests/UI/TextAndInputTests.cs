@@ -66,6 +66,20 @@ public class TextAndInputTests
     }
 
     [Fact]
+    public void Best_fit_shrinks_a_long_word_rather_than_split_it_across_lines()
+    {
+        Hosts.Fresh();
+        var canvas = Ui.Canvas("Canvas");
+        // 11 units a character at size 20: "Secondary" needs 99 at 20, so 70 wide takes a smaller size
+        var t = Ui.Text(canvas.transform, "Label", "Secondary", TextStyle.Body, Anchor.Center, new Vector2(70, 60));
+        t.fontSize = 20;
+        t.minFontSize = 10;
+        var layout = t.Layout();
+        Assert.Equal(new[] { "Secondary" }, layout.lines.Select(l => string.Concat(l.runs.Select(r => r.text))));
+        Assert.True(layout.fontSize < 20f);
+    }
+
+    [Fact]
     public void Mouse_is_touch_zero_with_phases()
     {
         var host = Hosts.Fresh();

@@ -33,6 +33,8 @@ public static class ItemTerms
     public const string No = "No";
     /// <summary>Label of the three quick-use equipment slots.</summary>
     public const string QuickUse = "Quick use";
+    /// <summary>Heading of the resource row under the stations.</summary>
+    public const string InYourBag = "In your bag";
 
     /// <summary>The text of a term in the current language (the term itself without a localization service).</summary>
     public static string L(Engine.GameHost host, string term) =>

@@ -17,6 +17,7 @@ public static class ItemWindowsBuilder
     private const float BorderWidth = 5f;
     private const float DraggedScale = 0.75f;
     private const float HighlightAlpha = 0.3f;
+    private const float SlotLabelSize = 24f;
     /// <summary>Covers a canvas of any shape around the centred delete window.</summary>
     private static readonly Vector2 DeleteShadeSize = new(4f * 1920f, 4f * 1080f);
 
@@ -105,12 +106,14 @@ public static class ItemWindowsBuilder
             hover: true, doubleTap: true, empty);
         for (var i = 0; i < eq.slots.Length; i++)
         {
+            // Above the empty cell's picture, which would otherwise dim it; a worn item switches it off.
             var under = Ui.Text(eq.slots[i].rectTransform, "Underlay", SlotTerms[i], TextStyle.Small, Anchor.Stretch);
-            under.rectTransform.Stretch(6f);
-            under.fontSize = 20f;
-            under.minFontSize = 14f;
+            under.rectTransform.Stretch(4f);
+            under.fontSize = SlotLabelSize;
+            under.minFontSize = SlotLabelSize * 0.6f;
+            under.color = Theme.Readable(kit.Theme.mutedTextColor, kit.Theme.slotColor.Over(kit.Theme.panelColor.Over(Color.black)));
             LocalizedText.On(under, SlotTerms[i]);
-            under.transform.SetSiblingIndex(0);
+            under.transform.SetSiblingIndex(1);
             eq.slots[i].underlay = under.gameObject;
         }
 
@@ -290,6 +293,12 @@ public static class ItemWindowsBuilder
         template.raycastTarget = false;
         template.gameObject.SetActive(false);
         row.resPrefab = template;
+        // the icons stand 50 below the strip's top: the heading fills that band
+        var heading = Ui.Text(row.rectTransform, "Heading", ItemTerms.InYourBag, TextStyle.Small, Anchor.StretchTop, new Vector2(-2f * th.padding, 46f),
+            TextAnchor.MiddleLeft, new Vector2(0f, -2f));
+        LocalizedText.On(heading, ItemTerms.InYourBag);
+        row.row = Ui.Rect(row.rectTransform, "Row", Anchor.Top, new Vector2(1f, 1f));
+        row.fitWidth = row.rectTransform.sizeDelta.X - 2f * th.padding;
     }
 
     private static DragVidget BuildDrag(UIController ui, WireControl? wires)

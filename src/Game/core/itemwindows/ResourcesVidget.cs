@@ -14,6 +14,10 @@ public class ResourcesVidget : Component
     /// <summary>Template of one icon: an image with a child text label.</summary>
     public Image? resPrefab;
     public List<GameObject> spawnedRes = new();
+    /// <summary>Holds the icons; centred on the strip and shrunk when a full bag would run past its ends.</summary>
+    public RectTransform? row;
+    /// <summary>The width the icons may take, in the strip's units.</summary>
+    public float fitWidth;
 
     public void Refresh()
     {
@@ -28,17 +32,30 @@ public class ResourcesVidget : Component
             icon.rectTransform.anchoredPosition = new Vector2(IconStep * i - IconHalfStep * n, IconY);
             spawnedRes.Add(icon.gameObject);
         }
+        Fit(n);
+    }
+
+    // The icons' own places leave the row off centre (they start 55 per icon left of the middle but step 130).
+    private void Fit(int n)
+    {
+        if (row is null || n == 0) return;
+        var size = resPrefab!.rectTransform.sizeDelta.X;
+        var width = IconStep * (n - 1) + size;
+        var scale = fitWidth > 0f && width > fitWidth ? fitWidth / width : 1f;
+        var middle = IconStep * (n - 1) / 2f - IconHalfStep * n;
+        row.localScale = new Vector3(scale, scale, 1f);
+        row.anchoredPosition = new Vector2(-middle * scale, 0f);
     }
 
     private Image MakeIcon(ItemClass item)
     {
         var template = resPrefab!;
         var size = template.rectTransform.sizeDelta;
-        var icon = Ui.Image(transform, "Res_" + item.itemName, null, Anchor.Top, size);
+        var icon = Ui.Image(row ?? transform, "Res_" + item.itemName, null, Anchor.Top, size);
         icon.sprite = item.sprite;
         icon.raycastTarget = false;
-        var label = Ui.Text(icon.rectTransform, "Num", item.quantity.ToString(CultureInfo.InvariantCulture), TextStyle.Number, Anchor.StretchBottom, new Vector2(0f, 36f));
-        label.rectTransform.anchoredPosition = new Vector2(0f, -30f);
+        // on the picture's corner, so the count stays inside the strip
+        Ui.CountBadge(icon.rectTransform).text = item.quantity.ToString(CultureInfo.InvariantCulture);
         return icon;
     }
 }

@@ -92,12 +92,16 @@ public class TooltipVidget : Component
         SetEffects("", "", "");
     }
 
-    /// <summary>Random opaque colours for the effect lines.</summary>
+    /// <summary>Random opaque colours for the effect lines, each lifted until it reads on the tooltip's panel.</summary>
     public void Colorify()
     {
+        var ground = Ground;
         foreach (var line in new[] { effect1, effect2, effect3 })
-            if (line is not null) line.color = new Color(Random.Range(0f, 1f), Random.Range(0f, 1f), Random.Range(0f, 1f), 1f);
+            if (line is not null) line.color = Theme.Readable(new Color(Random.Range(0f, 1f), Random.Range(0f, 1f), Random.Range(0f, 1f), 1f), ground);
     }
+
+    /// <summary>What the effect lines are drawn on: the panel, as it looks over the darkened game.</summary>
+    public Color Ground => (GetComponent<Image>()?.color ?? Ui.CurrentTheme(Host).panelColor).Over(Color.black);
 
     public void Close()
     {

@@ -14,20 +14,22 @@ public static class ScreensBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 LeftHalf = new(0.28f, 0.5f);
     private static readonly Vector2 RightHalf = new(0.72f, 0.5f);
-    private static readonly Vector2 AboveStrip = new(0.5f, 0.57f);
-    private static readonly Vector2 BottomStrip = new(0.5f, 0.075f);
+    private static readonly Vector2 AboveStrip = new(0.5f, 0.6f);
 
     private static readonly Vector2 FullSize = new(1240f, 800f);
     private static readonly Vector2 HalfSize = new(820f, 860f);
-    private static readonly Vector2 StationSize = new(1300f, 740f);
-    private static readonly Vector2 StripSize = new(1300f, 120f);
+    private static readonly Vector2 StationSize = new(1300f, 800f);
+    /// <summary>Four whole cards of the build strip and a glimpse of the fifth.</summary>
+    private static readonly Vector2 BuildSize = new(1400f, 800f);
+    /// <summary>Tall enough for the icons below their heading and their counts; clear of the screen's bottom edge.</summary>
+    private static readonly Vector2 StripSize = new(1800f, 170f);
+    private const float StripBottom = 16f;
     private static readonly Vector2 SmallSize = new(860f, 560f);
     private static readonly Vector2 MapSize = new(1500f, 900f);
 
-    // On-screen controls, in canvas units from their corner.
+    // On-screen controls, in canvas units from their corner; the top row's sizes are designer data.
     private const float Margin = 28f;
     private static readonly Vector2 ControlButtonSize = new(320f, 96f);
-    private static readonly Vector2 HeroBarSize = new(480f, 44f);
     private const float ThumbX = -170f;
     private const float RollY = 175f;
     private static readonly Vector2 RollSize = new(190f, 190f);
@@ -83,18 +85,21 @@ public static class ScreensBuilder
 
         ui.IndicatorsWrapper = Ui.Group(root, "IndicatorsWrapper");
 
-        var hpBar = Ui.Bar(root, "HeroHpBar", Anchor.TopLeft, HeroBarSize, label: "", position: new Vector2(Margin, -Margin));
+        var hud = WidgetsData.Shared;
+        var hpBar = Ui.Bar(root, "HeroHpBar", Anchor.TopLeft, hud.heroBarSize, label: "", position: new Vector2(hud.hudMargin, -hud.hudMargin));
         ui.heroHpBar = hpBar.rect.gameObject;
 
         var th = Ui.CurrentTheme(canvas.gameObject.Host);
         controls.settingsButton = Ui.IconButton(root, "SettingsButton", th.settingsPicture, controls.OpenSettings, Anchor.TopRight,
-            th.iconButtonSize, new Vector2(-Margin, -Margin));
+            new Vector2(hud.gearSize), new Vector2(-hud.hudMargin, -hud.hudMargin));
 
         // Screens the player opens now and then sit under the gear; what the right thumb uses in a fight sits low.
-        var firstRow = -Margin - th.iconButtonSize.Y - th.spacing;
-        var step = ControlButtonSize.Y + th.spacing;
-        controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight, new Vector2(-Margin, firstRow));
-        controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight, new Vector2(-Margin, firstRow - step));
+        var firstRow = -hud.hudMargin - hud.gearSize - th.spacing;
+        var top = hud.hudButtonSize.Y + th.spacing;
+        controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight,
+            new Vector2(-hud.hudMargin, firstRow), hud.hudButtonSize);
+        controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight,
+            new Vector2(-hud.hudMargin, firstRow - top), hud.hudButtonSize);
         (controls.healButton, controls.ringButton) = QuickUseBuilder.Build(root, ui.wires);
         BuildHeroControls(ui, controls, root, th);
 
@@ -175,11 +180,10 @@ public static class ScreensBuilder
         ui.anvilV = Station(v, "AnvilV", ScreenTerms.Anvil, close);
         ui.wheelV = Station(v, "WheelV", ScreenTerms.Wheel, close);
         ui.finishBuildingV = Window<FinishBuildingVidget>(v, "FinishBuildingV", ScreenTerms.FinishBuilding, AboveStrip, StationSize, close);
-        var strip = Ui.Panel(v, "ResourcesV", Anchor.Center, StripSize).rectTransform;
-        Place(strip, BottomStrip);
+        var strip = Ui.Panel(v, "ResourcesV", Anchor.Bottom, StripSize, position: new Vector2(0f, StripBottom)).rectTransform;
         ui.resourceV = strip.gameObject.AddComponent<ResourcesVidget>();
 
-        var build = Ui.Window(v, "BuildV", FullSize, ScreenTerms.Build, close);
+        var build = Ui.Window(v, "BuildV", BuildSize, ScreenTerms.Build, close);
         Finish(build, ScreenTerms.Build, Middle);
         ui.BuildV = build.rect.gameObject.AddComponent<BuildVidget>();
         // The card strip goes into this window later (the widgets builder): it is the strip's grandparent, so closing screens switches it off.

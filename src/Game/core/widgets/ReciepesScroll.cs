@@ -19,12 +19,20 @@ public class ReciepesScroll : Component
     public RectTransform? DragTransform;
     public int UnlockedBuildingValue;
     public RectTransform[] buildingCards = System.Array.Empty<RectTransform>();
+    /// <summary>How far one turn of the wheel or one press of an arrow moves the strip.</summary>
+    public float wheelStep = DefaultWheelStep;
+    /// <summary>Shown while more cards lie beyond that end; each scrolls the strip that way when pressed.</summary>
+    public GameObject? moreLeft;
+    public GameObject? moreRight;
 
     public const float OpenDistance = 500f;
     public const float OpenSeconds = 1f;
     public const float ScrollSeconds = 0.4f;
     /// <summary>A release carries the strip on by this many frames of its last motion.</summary>
     public const float FlingFactor = 10f;
+    public const float DefaultWheelStep = 320f;
+    /// <summary>Closer than this to a border counts as at that border.</summary>
+    private const float AtBorder = 1f;
 
     private RectTransform? Strip => DragTransform ??= transform.parent as RectTransform;
 
@@ -76,6 +84,17 @@ public class ReciepesScroll : Component
         strip.TweenAnchorPosX(target, ScrollSeconds).SetEase(Ease.OutQuart);
     }
 
+    /// <summary>One turn of the wheel: the strip glides one step, the way every scrolled list takes the wheel.</summary>
+    public void Wheel(float scrollDelta)
+    {
+        if (IsDragged) return;
+        var move = ScrollRect.WheelMove(scrollDelta, wheelStep, horizontal: true, vertical: false).X;
+        ScrollTo(Clamp(X + move, BorderLeft, BorderRight));
+    }
+
+    /// <summary>The arrows: +1 shows the cards to the right, −1 those to the left.</summary>
+    public void Step(int direction) => Wheel(-direction);
+
     /// <summary>Adds the strip's handling to its tap catcher (a child of the strip) and binds the catcher's pointer events.</summary>
     public static ReciepesScroll On(GameObject catcher)
     {
@@ -84,6 +103,8 @@ public class ReciepesScroll : Component
         events.onDown.Add(_ => scroll.DownState());
         events.onUp.Add(_ => scroll.UpState());
         events.onBeginDrag.Add(_ => scroll.BeginDrag());
+        // on the strip itself, so the wheel works over the cards and their buttons too
+        if (catcher.transform.parent is { } strip) PointerEvents.On(strip.gameObject).onScroll.Add(e => scroll.Wheel(e.scrollDelta));
         return scroll;
     }
 
@@ -97,7 +118,15 @@ public class ReciepesScroll : Component
             strip.KillTweens();
             x = GrabbedX - (MouseOriginalX - Ui.PointerPosition(CanvasUtility.CanvasOf(transform)).X);
         }
-        X = Clamp(x, BorderLeft, BorderRight);
+        x = Clamp(x, BorderLeft, BorderRight);
+        X = x;
+        Show(moreLeft, x < BorderRight - AtBorder);
+        Show(moreRight, x > BorderLeft + AtBorder);
+    }
+
+    private static void Show(GameObject? go, bool on)
+    {
+        if (go is not null && go.activeSelf != on) go.SetActive(on);
     }
 
     // Below the low bound gives it, then above the high bound gives that: never throws on crossed bounds.

@@ -102,6 +102,31 @@ public static class WidgetsBuilder
             cards[i] = card.rectTransform;
         }
         scroll.buildingCards = cards;
+        scroll.wheelStep = step;
+        (scroll.moreLeft, scroll.moreRight) = Arrows(parent, name, y, () => scroll.Step(-1), () => scroll.Step(1));
         return scroll;
+    }
+
+    /// <summary>
+    /// Arrows over the two ends of a strip's window, at the strip's height: shown while more lies beyond, pressed to
+    /// move that way. Made after the strip, so they stand above its cards.
+    /// </summary>
+    public static (GameObject left, GameObject right) Arrows(RectTransform parent, string name, float y, Action previous, Action next)
+    {
+        var th = Ui.CurrentTheme(parent.gameObject.Host);
+        var left = Arrow(parent, name + "MoreLeft", th.previousLabel, previous, Anchor.Left, new Vector2(th.spacing, y), th);
+        var right = Arrow(parent, name + "MoreRight", th.nextLabel, next, Anchor.Right, new Vector2(-th.spacing, y), th);
+        return (left, right);
+    }
+
+    private static GameObject Arrow(RectTransform parent, string name, string label, Action onClick, Anchor anchor, Vector2 at, Theme th)
+    {
+        var b = Ui.Button(parent, name, label, onClick, anchor, th.arrowButtonSize, at, th.secondaryButtonColor);
+        if (Ui.LabelOf(b) is { } text)
+        {
+            text.color = th.textColor;
+            text.fontSize = th.titleSize;
+        }
+        return b.gameObject;
     }
 }

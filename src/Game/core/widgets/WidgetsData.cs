@@ -26,6 +26,19 @@ public sealed record WidgetsData
     public Vector2 cardSize { get; init; }
     public float cardSpacing { get; init; }
 
+    /// <summary>
+    /// The playing screen's top row, in canvas units from the top corners: kept low and narrow, so what comes into
+    /// view at the top of the world is seen. The quest button keeps its own size and is drawn at a scale.
+    /// </summary>
+    public float hudMargin { get; init; }
+    public Vector2 heroBarSize { get; init; }
+    public Vector2 expBarSize { get; init; }
+    public float expBarTop { get; init; }
+    public float questTop { get; init; }
+    public float questScale { get; init; }
+    public float gearSize { get; init; }
+    public Vector2 hudButtonSize { get; init; }
+
     /// <summary>Seconds of the menu's panel moves.</summary>
     public float menuSpeed { get; init; }
     /// <summary>Degrees per second of the menu's spinning rays.</summary>
@@ -41,6 +54,7 @@ public sealed record WidgetsData
         var shine = DataFile.Member(root, "shine", File, "");
         var strip = DataFile.Member(root, "buildStrip", File, "");
         var menu = DataFile.Member(root, "menu", File, "");
+        var hud = DataFile.Member(root, "hud", File, "");
         var data = new WidgetsData
         {
             shineDuration = DataFile.PositiveFloat(shine, "duration", File, "shine"),
@@ -51,6 +65,14 @@ public sealed record WidgetsData
             stripCards = DataFile.Int(strip, "cards", File, "buildStrip"),
             cardSize = DataFile.Vector2(strip, "cardSize", File, "buildStrip", "[width, height]"),
             cardSpacing = DataFile.Float(strip, "cardSpacing", File, "buildStrip"),
+            hudMargin = DataFile.Float(hud, "margin", File, "hud"),
+            heroBarSize = DataFile.Vector2(hud, "heroBar", File, "hud", "[width, height]"),
+            expBarSize = DataFile.Vector2(hud, "expBar", File, "hud", "[width, height]"),
+            expBarTop = DataFile.Float(hud, "expBarTop", File, "hud"),
+            questTop = DataFile.Float(hud, "questTop", File, "hud"),
+            questScale = DataFile.PositiveFloat(hud, "questScale", File, "hud"),
+            gearSize = DataFile.PositiveFloat(hud, "gear", File, "hud"),
+            hudButtonSize = DataFile.Vector2(hud, "button", File, "hud", "[width, height]"),
             menuSpeed = DataFile.PositiveFloat(menu, "speed", File, "menu"),
             menuRot = DataFile.Float(menu, "Rot", File, "menu"),
             menuDeleteTimer = DataFile.PositiveFloat(menu, "deleteTimer", File, "menu"),

@@ -16,10 +16,7 @@ public static class HeroBarsBuilder
     public const string HpBarName = "HpBarVidget";
     public const string ReturnName = "ReturnHomeButton";
 
-    private const float Margin = 28f;
-    private static readonly Vector2 ExpBarSize = new(480f, 34f);
-    /// <summary>Below the hero HP bar of the on-screen controls.</summary>
-    private const float ExpBarTop = -84f;
+    private static WidgetsData Hud => WidgetsData.Shared;
     private static readonly Vector2 LevelUpSize = new(220f, 80f);
     private static readonly Vector2 ReturnSize = new(420f, 110f);
     private const float ReturnBelowTitle = -190f;
@@ -32,7 +29,8 @@ public static class HeroBarsBuilder
     private const float PipZoneX = 85f;
     private const float PipSize = 13f;
     private const float PipStep = 18f;
-    private static readonly Color ExpColor = new(0.35f, 0.62f, 0.95f, 1f);
+    // dark enough for the light level text to read on the filled part too
+    private static readonly Color ExpColor = new(0.16f, 0.35f, 0.63f, 1f);
     private static readonly Color PipFrameColor = new(0.08f, 0.1f, 0.15f, 0.9f);
     private static readonly Color PipColor = new(0.96f, 0.82f, 0.36f, 1f);
     private static readonly Color FlashColor = new(1f, 0f, 0f, 0f);
@@ -52,7 +50,7 @@ public static class HeroBarsBuilder
         {
             BuildExpBar(controls.transform, gameplay, wires, th);
             var lvlUp = Ui.Button(controls.transform, LevelUpName, ExpTerms.LevelUp, gameplay.ShowLvlUpScreen, Anchor.TopLeft, LevelUpSize,
-                new Vector2(Margin + ExpBarSize.X + th.spacing, ExpBarTop));
+                new Vector2(Hud.hudMargin + Hud.expBarSize.X + th.spacing, Hud.expBarTop));
             LocalizedText.On(Ui.LabelOf(lvlUp)!, ExpTerms.LevelUp);
             // Hidden until the reward screen it opens is there to fill.
             lvlUp.gameObject.SetActive(false);
@@ -76,12 +74,14 @@ public static class HeroBarsBuilder
 
     private static void BuildExpBar(Transform parent, GameplayController gameplay, WireControl wires, Theme th)
     {
-        var back = Ui.Image(parent, ExpBarName, th.barPicture, Anchor.TopLeft, ExpBarSize, th.barBackColor, new Vector2(Margin, ExpBarTop));
+        // just under the hero HP bar of the on-screen controls
+        var back = Ui.Image(parent, ExpBarName, th.barPicture, Anchor.TopLeft, Hud.expBarSize, th.barBackColor, new Vector2(Hud.hudMargin, Hud.expBarTop));
         back.raycastTarget = false;
         back.gameObject.AddComponent<CanvasGroup>();
         var fill = Ui.Image(back.rectTransform, "Fill", th.barPicture, Anchor.BottomLeft, new Vector2(0f, ExpBar.BarHeight), ExpColor);
         fill.raycastTarget = false;
         var label = Ui.Text(back.rectTransform, "Level", ExpTerms.HeroLevel, TextStyle.Small, Anchor.Stretch);
+        label.color = Theme.Readable(th.textColor, ExpColor);
         var bar = back.gameObject.AddComponent<ExpBar>();
         bar.expBar = fill.rectTransform;
         bar.num = label;
@@ -108,6 +108,7 @@ public static class HeroBarsBuilder
         bar.hpBar.raycastTarget = false;
         bar.hptxt = Ui.Text(root, "Hp", "", TextStyle.Small, Anchor.Left, new Vector2(HpBarVidget.FillWidth, BarHeight),
             position: new Vector2(FillInset, 0f));
+        bar.hptxt.color = Theme.Readable(th.textColor, th.healthColor);
 
         var zone = Ui.Rect(root, "PipZone", Anchor.Center, new Vector2(1f, 1f), new Vector2(PipZoneX, 0f));
         bar.extraBg = Ui.Rect(zone, "ExtraBg", Anchor.Center, new Vector2(PipStep, BarHeight));

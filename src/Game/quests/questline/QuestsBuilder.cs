@@ -19,7 +19,6 @@ public static class QuestsBuilder
     public const string IconPicture = "quest_icon";
 
     // The quest button, in canvas units from the top-left corner, below the hero's bar.
-    private static readonly Vector2 ButtonAt = new(28f, -96f);
     private const float Circle = QuestButtonVidget.Height;
     private const float BadgeSize = 40f;
     private const string NewBadgePicture = "new_badge";
@@ -136,7 +135,12 @@ public static class QuestsBuilder
 
     private static void BuildButton(QuestsVidget quests, UIController ui, Transform hud)
     {
-        var root = Ui.Rect(hud, ButtonName, Anchor.TopLeft, new Vector2(QuestsVidget.ButtonWidth, QuestButtonVidget.Height), ButtonAt);
+        // drawn small under the HP bar: the button keeps its own size and the top row stays narrow
+        var layout = WidgetsData.Shared;
+        var at = new Vector2(layout.hudMargin, layout.questTop);
+        var scale = layout.questScale;
+        var root = Ui.Rect(hud, ButtonName, Anchor.TopLeft, new Vector2(QuestsVidget.ButtonWidth, QuestButtonVidget.Height), at);
+        root.localScale = new Vector3(scale, scale, 1f);
         var button = root.gameObject.AddComponent<QuestButtonVidget>();
         root.gameObject.AddComponent<QuestLanguageWatch>().quests = quests;
         Action open = () => ui.ShowScreen(ScreenName.Quests);
@@ -169,7 +173,8 @@ public static class QuestsBuilder
         var circle = Ui.IconButton(root, "BgCirclar", CirclePicture, open, Anchor.Left, new Vector2(Circle));
         circle.gameObject.SetActive(false);
 
-        var backing = Ui.Panel(hud, "QuestNoRoom", Anchor.TopLeft, new Vector2(QuestsVidget.ButtonWidth, 56f), position: ButtonAt + new Vector2(0f, -QuestButtonVidget.Height - 8f));
+        var backing = Ui.Panel(hud, "QuestNoRoom", Anchor.TopLeft, new Vector2(QuestsVidget.ButtonWidth * scale, 56f),
+            position: at + new Vector2(0f, -QuestButtonVidget.Height * scale - 8f));
         backing.raycastTarget = false;
         var group = backing.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;

@@ -431,10 +431,9 @@ public static class ConstructionBuilder
     {
         var slot = Ui.Image(parent, name, th.slotPicture, Anchor.Center, new Vector2(200f, 220f), th.slotColor, at);
         slot.raycastTarget = false;
-        var pic = Ui.Image(slot.rectTransform, "Picture", null, Anchor.Top, new Vector2(130f), position: new Vector2(0f, -16f));
+        var pic = Ui.Image(slot.rectTransform, "Picture", null, Anchor.Center, new Vector2(130f), position: new Vector2(-10f, 10f));
         pic.raycastTarget = false;
-        var num = Ui.Text(slot.rectTransform, "Count", "", TextStyle.Number, Anchor.Bottom, new Vector2(180f, 56f), position: new Vector2(0f, 10f));
-        return (slot.rectTransform, pic, num);
+        return (slot.rectTransform, pic, Ui.CountBadge(pic.rectTransform, "Count"));
     }
 
     /// <summary>The build button waits for its level; below it a text names the level, in the button's place.</summary>

@@ -106,10 +106,13 @@ public class FinishBuildingVidget : Component
         return n < 3 || Inventory.StackAndCount(row.resource3) >= row.number3;
     }
 
+    /// <summary>A resource and its count, red while the bag holds fewer: the window says what is missing.</summary>
     private void Slot(Image? pic, Text? num, string resource, int count)
     {
         if (pic is not null) pic.sprite = wires?.inventoryHelper?.GetSpriteByName(resource);
-        if (num is not null) num.text = count.ToString(CultureInfo.InvariantCulture);
+        if (num is null) return;
+        num.text = count.ToString(CultureInfo.InvariantCulture);
+        CountColors.Paint(num, Inventory.StackAndCount(resource) >= count);
     }
 
     private void Paint(Color c)

@@ -12,8 +12,8 @@ public static class CraftingBuilder
     public const string StripName = "Cards";
     public const string TieredSuffix = "TieredV";
     private const float PictureSize = 140f;
-    private const float IconSize = 64f;
-    private const float IconStep = 84f;
+    private const float IconSize = 80f;
+    private const float IconStep = 88f;
     private const float BarWidth = CraftingCard.BarFull;
     private static readonly Vector2 ButtonSize = new(200f, 64f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
@@ -95,7 +95,8 @@ public static class CraftingBuilder
         {
             pics[i] = Ui.Image(wrapper, $"Res{i}", null, Anchor.Center, new Vector2(IconSize), position: new Vector2(-IconStep + IconStep * i, 10f));
             pics[i].raycastTarget = false;
-            nums[i] = Ui.Text(wrapper, $"Num{i}", "", TextStyle.Number, Anchor.Center, new Vector2(IconStep, 32f), position: new Vector2(-IconStep + IconStep * i, -40f));
+            // on the picture, so the card shows at a glance which of its resources the bag lacks
+            nums[i] = Ui.CountBadge(pics[i].rectTransform, $"Num{i}");
         }
         return (wrapper, pics, nums);
     }
@@ -199,7 +200,7 @@ public static class CraftingBuilder
     private static (T, RectTransform) TieredWindow<T>(Transform parent, string station, string term, TierTable table, WireControl wires,
         CraftingData data, int rowCount) where T : TieredStationVidget, new()
     {
-        var w = Ui.Window(parent, station + TieredSuffix, new Vector2(data.StationWidth + 40f, 740f), term, null);
+        var w = Ui.Window(parent, station + TieredSuffix, new Vector2(data.StationWidth + 40f, 800f), term, null);
         LocalizedText.On(w.title, term);
         var window = w.rect;
         window.gameObject.AddComponent<RectMask>();

@@ -14,8 +14,8 @@ public class CraftingCard : Component
     public static readonly Vector2 ButtonParked = new(0f, 2000f);
     public const float BarHeight = 26f;
     public const float BarFull = 100f;
-    public static readonly Color Enough = new(1f, 1f, 1f, 1f);
-    public static readonly Color Short = new(1f, 0f, 0f, 1f);
+    public static readonly Color Enough = CountColors.Enough;
+    public static readonly Color Short = CountColors.Short;
     private static readonly float[] WrapperX = { 84f, 42f, 0f };
 
     public ItemPreset? craftPreset;
@@ -99,7 +99,7 @@ public class CraftingCard : Component
 
     private void Colour(int i, bool have)
     {
-        if (i < resNumFields.Length) resNumFields[i].color = have ? Enough : Short;
+        if (i < resNumFields.Length) CountColors.Paint(resNumFields[i], have);
     }
 
     public void Refresh()

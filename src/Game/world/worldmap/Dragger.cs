@@ -37,6 +37,9 @@ public class Dragger : Component
     public float zDelta;
     public GameObject? TravelBtn;
     public GameObject? UnlockBtn;
+    /// <summary>The arrows at the strip's ends, shown while there are places that way.</summary>
+    public GameObject? moreLeft;
+    public GameObject? moreRight;
 
     // The pointer that holds the strip: 0 the mouse, else a finger.
     [NotCopied] private int _pointer;
@@ -62,7 +65,66 @@ public class Dragger : Component
     protected override void Update()
     {
         if (DragIsOn) Drag();
+        else Keys();
         Choose(IndexAt(locationsBounds, CameraMap?.transform.localPosition.X ?? 0f));
+        ShowArrows();
+    }
+
+    /// <summary>
+    /// The keyboard and the pad choose as the pointer does: Left/Right, A/D or the d-pad move to the next place,
+    /// Enter or the south button enters it. Not while a screen or the settings are up (they pause the game).
+    /// </summary>
+    private void Keys()
+    {
+        if (Clock.timeScale == 0f) return;
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) || input.GetButtonDown(GamepadButton.DpadLeft)) Step(-1);
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) || input.GetButtonDown(GamepadButton.DpadRight)) Step(1);
+        if ((input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.South)) && TravelBtn is { activeInHierarchy: true } travel)
+            travel.GetComponent<EnterLocationButton>()?.EnterLocation();
+    }
+
+    /// <summary>One turn of the wheel moves the choice one place, toward the right when turned toward the player.</summary>
+    public void Wheel(float scrollDelta)
+    {
+        var move = ScrollRect.WheelMove(scrollDelta, 1f, horizontal: true, vertical: false).X;
+        if (move != 0f) Step(move > 0f ? -1 : 1);
+    }
+
+    /// <summary>Moves the strip's camera to the middle of the place <paramref name="direction"/> steps away.</summary>
+    public void Step(int direction)
+    {
+        if (CameraMap is null || locationsBounds.Length == 0) return;
+        var cam = CameraMap.transform;
+        var from = currentIndex != None ? currentIndex : Nearest(locationsBounds, cam.localPosition.X);
+        var to = Math.Clamp(from + direction, 0, locationsBounds.Length - 1);
+        var band = locationsBounds[to];
+        var x = Math.Clamp((band.X + band.Y) / 2f, minRange, maxRange);
+        cam.localPosition = new Vector3(x, cam.localPosition.Y, zDelta);
+    }
+
+    /// <summary>The place whose band lies nearest <paramref name="x"/> (between bands, or past the ends).</summary>
+    public static int Nearest(Vector2[] bounds, float x)
+    {
+        var best = 0;
+        for (var i = 1; i < bounds.Length; i++)
+            if (MathF.Abs((bounds[i].X + bounds[i].Y) / 2f - x) < MathF.Abs((bounds[best].X + bounds[best].Y) / 2f - x)) best = i;
+        return best;
+    }
+
+    private void ShowArrows()
+    {
+        if (locationsBounds.Length == 0 || CameraMap is null) return;
+        var x = CameraMap.transform.localPosition.X;
+        Show(moreLeft, x > Middle(0) + 0.01f);
+        Show(moreRight, x < Middle(locationsBounds.Length - 1) - 0.01f);
+    }
+
+    private float Middle(int i) => Math.Clamp((locationsBounds[i].X + locationsBounds[i].Y) / 2f, minRange, maxRange);
+
+    private static void Show(GameObject? go, bool on)
+    {
+        if (go is not null && go.activeSelf != on) go.SetActive(on);
     }
 
     private void Drag()

@@ -9,8 +9,8 @@ namespace Islebow.Game;
 /// </summary>
 public class UnlockButton : Component
 {
-    public static readonly Color Enough = Color.white;
-    public static readonly Color TooFew = new(1f, 0f, 0f, 1f);
+    public static readonly Color Enough = CountColors.Enough;
+    public static readonly Color TooFew = CountColors.Short;
 
     public int currentInd;
     public string[] resNames = [];
@@ -37,7 +37,7 @@ public class UnlockButton : Component
         if (numText is not null)
         {
             numText.text = nums[i].ToString(CultureInfo.InvariantCulture);
-            numText.color = Inventory.StackAndCount(resNames[i]) < nums[i] ? TooFew : Enough;
+            CountColors.Paint(numText, Inventory.StackAndCount(resNames[i]) >= nums[i]);
         }
     }
 

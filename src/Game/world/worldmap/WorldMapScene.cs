@@ -36,7 +36,7 @@ public static class WorldMapScene
     private const float PlaceHeight = 0.7f;
     private static readonly Vector2 CardSize = new(300f, 230f);
     private static readonly Vector2 RibbonSize = new(150f, 32f);
-    private static readonly Vector2 LabelSize = new(300f, 86f);
+    private static readonly Vector2 LabelSize = new(240f, 76f);
     private static readonly Color StripColor = new(0.08f, 0.11f, 0.16f, 0.82f);
     private static readonly Color CardColor = new(0.16f, 0.2f, 0.27f, 1f);
     private static readonly Color LabelColor = new(0.06f, 0.08f, 0.12f, 0.78f);
@@ -111,6 +111,11 @@ public static class WorldMapScene
         var labels = Ui.Rect(kit.Canvas.transform, "MapLabels", Anchor.Stretch).Stretch();
         labels.SetAsFirstSibling();
         var th = Ui.CurrentTheme(kit.Host);
+        var layout = labels.gameObject.AddComponent<MapLabelLayout>();
+        layout.canvas = labels;
+        layout.bottomMargin = StripHeight;
+        var placed = new List<MapLabel>();
+        var places = new List<Transform?>();
         foreach (var b in data.buttons)
         {
             var scene = SceneOf(b.index);
@@ -135,10 +140,16 @@ public static class WorldMapScene
             if (b.index == 4) global.CemeteryPortal = portal;
 
             var (state, timer) = Label(kit, labels, th, b.location, place.transform, portal);
-            if (b.index == 4 && state.GetComponentInParent<MapLabel>() is { } cemetery)
+            if (state.GetComponentInParent<MapLabel>() is { } label)
             {
-                cemetery.unlockKey = WorldMapKeys.Unlocked(b.location);
-                cemetery.waitingTerm = WorldMapTerms.NeedsLibrary;
+                label.placedByLayout = true;
+                placed.Add(label);
+                places.Add(place.transform);
+                if (b.index == 4)
+                {
+                    label.unlockKey = WorldMapKeys.Unlocked(b.location);
+                    label.waitingTerm = WorldMapTerms.PortalWaitsForLibrary;
+                }
             }
             switch (scene)
             {
@@ -151,6 +162,10 @@ public static class WorldMapScene
             }
             _ = state;
         }
+        if (kit.Wires?.uiController?.ControlsWrapper?.GetComponent<OnScreenControls>() is { } controls)
+            layout.obstacles = [controls.settingsButton?.rectTransform, controls.inventoryButton?.rectTransform];
+        layout.labels = [.. placed];
+        layout.places = [.. places];
     }
 
     private static (Text state, Text timer) Label(SceneKit kit, RectTransform labels, Theme th, string location, Transform target, GameObject portal)
@@ -175,6 +190,8 @@ public static class WorldMapScene
         follow.canvas = labels;
         follow.state = state;
         follow.lockedTerm = WorldMapTerms.Locked;
+        follow.lockedColor = LockedText;
+        follow.waitingColor = th.mutedTextColor;
         return (state, timer);
     }
 
@@ -218,7 +235,7 @@ public static class WorldMapScene
         var panel = Ui.Image(kit.Canvas.transform, ChooserName, th.panelPicture, Anchor.StretchBottom, new Vector2(0f, StripHeight), StripColor);
         panel.type = ImageType.Sliced;
         panel.rectTransform.SetSiblingIndex(1);
-        var hint = Ui.Text(panel.rectTransform, "Hint", WorldMapTerms.ChooseLocation, TextStyle.Small, Anchor.TopLeft, new Vector2(700f, 40f), TextAnchor.MiddleLeft, new Vector2(th.padding, -8f));
+        var hint = Ui.Text(panel.rectTransform, "Hint", WorldMapTerms.ChooseLocation, TextStyle.Small, Anchor.TopLeft, new Vector2(1500f, 40f), TextAnchor.MiddleLeft, new Vector2(th.padding, -8f));
         hint.color = th.mutedTextColor;
         LocalizedText.On(hint, WorldMapTerms.ChooseLocation);
 
@@ -226,7 +243,9 @@ public static class WorldMapScene
         view.gameObject.AddComponent<RectMask>();
         var catcher = view.gameObject.AddComponent<Image>();
         catcher.color = Color.clear;
-        PointerEvents.On(view.gameObject).onDown.Add(e => dragger.DownState(e));
+        var events = PointerEvents.On(view.gameObject);
+        events.onDown.Add(e => dragger.DownState(e));
+        events.onScroll.Add(e => dragger.Wheel(e.scrollDelta));
         var strip = Ui.Rect(view, StripName, Anchor.Center, new Vector2(1f, CardSize.Y));
         var follow = strip.gameObject.AddComponent<StripView>();
         follow.cameraMap = camera.transform;
@@ -234,6 +253,9 @@ public static class WorldMapScene
         // the chosen card is the one under the marker in the middle
         var marker = Ui.Image(view, "Marker", null, Anchor.Top, new Vector2(6f, 26f), Gold);
         marker.raycastTarget = false;
+
+        // over the view's ends, at the cards' height (the view sits 18 above the panel's middle)
+        (dragger.moreLeft, dragger.moreRight) = WidgetsBuilder.Arrows(view, ChooserName, 0f, () => dragger.Step(-1), () => dragger.Step(1));
 
         var unlockRows = new List<WorldMapData.StripPlace>();
         for (var i = 0; i < n; i++)

@@ -8,7 +8,8 @@ public static class WorldMapTerms
     public const string Unlock = "Unlock";
     public const string Enter = "Enter";
     public const string Locked = "Locked";
-    public const string NeedsLibrary = "Needs the library";
+    /// <summary>Under an open place whose portal on the map is still missing: the chooser takes the hero there.</summary>
+    public const string PortalWaitsForLibrary = "Map portal waits for the library";
     public const string OpensLater = "Opens later in the story";
     public const string RefreshLocation = "Refresh location";
     public const string RefreshFailed = "The location could not be refreshed";

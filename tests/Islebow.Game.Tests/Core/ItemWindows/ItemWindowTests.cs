@@ -191,6 +191,63 @@ public class ItemWindowTests
         Assert.Equal(3, s.Ui.resourceV.spawnedRes.Count);
     }
 
+    [Theory]
+    [InlineData(1280, 720, ScreenName.Workbench)]
+    [InlineData(1920, 1080, ScreenName.Campfire)]
+    [InlineData(1280, 720, ScreenName.FinishBuilding)]
+    public void The_resource_row_shows_every_picture_and_count_whole_on_screen_even_with_a_bag_of_resources(int width, int height, string screen)
+    {
+        using var s = new ItemStage(width, height);
+        string[] kinds = ["Wood", "Stone", "Grass", "Copper Ore", "Iron Ore", "Silver Ore", "Gold Ore", "Copper", "Iron", "Silver",
+            "Gold", "Bone", "Bones", "Leather", "Essence", "Crystal", "Candle", "Cactus"];
+        for (var i = 0; i < kinds.Length; i++) s.Put(kinds[i], 100 + i, Inv, i);
+        s.Open(screen);
+
+        var strip = s.Ui.resourceV!.rectTransform.canvasRect;
+        var screenRect = new Rect(0f, 0f, width / CanvasUtility.ScaleOf(s.Game.Host), height / CanvasUtility.ScaleOf(s.Game.Host));
+        Assert.Equal(kinds.Length, s.Ui.resourceV.spawnedRes.Count);
+        foreach (var icon in s.Ui.resourceV.spawnedRes)
+            foreach (var part in new[] { icon.rectTransform!, icon.GetComponentInChildren<Text>()!.rectTransform })
+            {
+                var r = part.canvasRect;
+                Assert.True(Inside(strip, r), $"{icon.name} runs past the strip");
+                Assert.True(Inside(screenRect, r), $"{icon.name} runs off the screen");
+            }
+    }
+
+    private static bool Inside(Rect outer, Rect inner) =>
+        inner.xMin >= outer.xMin - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMin >= outer.yMin - 0.5f && inner.yMax <= outer.yMax + 0.5f;
+
+    [Theory]
+    [InlineData(ScreenName.Inventory, "InventoryV")]
+    [InlineData(ScreenName.Inventory, "EquipmentV")]
+    [InlineData(ScreenName.Workbench, "WorkbenchV")]
+    [InlineData(ScreenName.Build, "BuildV")]
+    public void A_window_title_sits_in_the_middle_of_its_window(string screen, string window)
+    {
+        using var s = new ItemStage(1280, 720);
+        s.Open(screen);
+        var w = GameObject.Find(window)!.rectTransform!;
+        var title = (RectTransform)w.Find("Header")!.Find("Title")!;
+
+        Assert.Equal(w.canvasRect.center.X, title.canvasRect.center.X, 1);
+    }
+
+    [Fact]
+    public void An_empty_equipment_slot_names_what_it_takes_above_its_picture_and_readably()
+    {
+        using var s = new ItemStage(1280, 720);
+        s.Open(ScreenName.Inventory);
+        var th = Ui.CurrentTheme(s.Game.Host);
+        var ground = th.slotColor.Over(th.panelColor.Over(Color.black));
+        foreach (var slot in s.Ui.EquipmentV!.slots)
+        {
+            var label = slot.underlay!.GetComponent<Text>()!;
+            Assert.True(label.transform.GetSiblingIndex() > slot.ItemSprite!.transform.GetSiblingIndex());
+            Assert.True(Color.ContrastRatio(label.color, ground) >= Theme.MinimumContrast);
+        }
+    }
+
     [Fact]
     public void Every_bag_and_equipment_cell_is_large_enough_to_grab_at_1280_by_720()
     {

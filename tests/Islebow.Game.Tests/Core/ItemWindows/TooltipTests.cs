@@ -215,4 +215,19 @@ public class TooltipTests
         using var s = new ItemStage();
         Assert.Equal(term, s.Ui.detailsV!.FindDescription(ability));
     }
+
+    [Fact]
+    public void Every_effect_line_keeps_its_random_colour_readable_on_the_panel()
+    {
+        using var s = new ItemStage();
+        Item(s, ItemType.Relic, ItemRelicClass.Bow, 0, ("Damage", 5f), ("Attack Speed", 0.15f), ("Crit", 5f));
+        s.Open(ScreenName.Inventory);
+        for (var shown = 0; shown < 40; shown++)
+        {
+            s.Tooltip.ShowTooltip(s.Cell(Inv, 0).rectTransform, Inv, 0);
+            foreach (var line in new[] { s.Tooltip.effect1!, s.Tooltip.effect2!, s.Tooltip.effect3! })
+                Assert.True(Color.ContrastRatio(line.color, s.Tooltip.Ground) >= Theme.MinimumContrast, $"{line.color} on {s.Tooltip.Ground}");
+            s.Tooltip.Close();
+        }
+    }
 }

@@ -159,6 +159,42 @@ public sealed class CardStripTests : IDisposable
 
         Assert.Equal(-800f, X, 2);
     }
+
+    public static TheoryData<float, float, float> Wheels => new()
+    {
+        // start x, wheel turn (toward the player is negative), where the strip comes to rest: one card step a notch
+        { 0f, -1f, -320f },
+        { -500f, 1f, -180f },
+        { -900f, -1f, Left },
+        { -100f, 1f, Right },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wheels))]
+    public void A_turn_of_the_wheel_over_a_card_moves_the_strip_one_card_but_never_past_a_border(float start, float wheel, float rest)
+    {
+        PlaceAt(start);
+        _stage.Input.MoveTo(WidgetStage.Centre);
+        _stage.Input.Scroll(wheel);
+        _stage.Game.RunSeconds(0.6f);
+
+        Assert.Equal(rest, X, 1);
+    }
+
+    [Theory]
+    [InlineData(Right, false, true)]
+    [InlineData(-500f, true, true)]
+    [InlineData(Left, true, false)]
+    public void Arrows_show_while_more_cards_lie_beyond_that_end_and_scroll_that_way(float at, bool left, bool right)
+    {
+        PlaceAt(at);
+        Assert.Equal(left, _scroll.moreLeft!.activeSelf);
+        Assert.Equal(right, _scroll.moreRight!.activeSelf);
+
+        _stage.Input.Click((right ? _scroll.moreRight : _scroll.moreLeft).rectTransform!);
+        _stage.Game.RunSeconds(0.6f);
+        Assert.Equal(Math.Clamp(at + (right ? -320f : 320f), Left, Right), X, 1);
+    }
 }
 
 public sealed class FreePanelTests : IDisposable

@@ -26,7 +26,7 @@ public sealed class BuffsDataTests : IDisposable
     [InlineData("\"sprite\": \"buff_curse\"", "\"sprite\": \"\"", "buffs.json: presets[1].sprite: ")]
     [InlineData("\"damagePerSecond\": 2.5", "\"damagePerSecond\": -1", "buffs.json: presets[2].damagePerSecond: ")]
     [InlineData("\"regen\": 2", "\"regn\": 2", "buffs.json: presets[5].regn: ")]
-    [InlineData("\"start\": [28, -244]", "\"start\": [28]", "buffs.json: iconRow.start: ")]
+    [InlineData("\"start\": [20, -188]", "\"start\": [20]", "buffs.json: iconRow.start: ")]
     public void A_broken_value_names_its_field(string from, string to, string message)
     {
         _data.WriteReplaced(BuffsData.File, from, to);

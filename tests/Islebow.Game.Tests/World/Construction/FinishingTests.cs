@@ -48,6 +48,24 @@ public sealed class FinishingTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 0)]
+    [InlineData(0, 3)]
+    [InlineData(5, 3)]
+    public void The_window_shows_in_red_each_count_the_bag_lacks(int wood, int stone)
+    {
+        using var stage = new ConstructionStage();
+        var cost = ConstructionData.Shared.Costs.Single(c => c.building == BuildingNames.Campfire).resources;
+        if (wood > 0) Inventory.AddItemFromPreset(ItemPresets.Shared.Get(cost[0].name), wood, ItemPlace.Inventory);
+        if (stone > 0) Inventory.AddItemFromPreset(ItemPresets.Shared.Get(cost[1].name), stone, ItemPlace.Inventory);
+        stage.Finish.FormVidget(BuildingNames.Campfire);
+
+        Assert.Equal(CountColors.Of(wood >= cost[0].count), stage.Finish.num1!.color);
+        Assert.Equal(CountColors.Of(stone >= cost[1].count), stage.Finish.num2!.color);
+        Assert.True(stage.Finish.pic2!.rectTransform.canvasRect.Contains(stage.Finish.num2.rectTransform.canvasRect.center));
+    }
+
+    [Theory]
     [InlineData(BuildingNames.Workbench)]
     [InlineData(BuildingNames.Anvil)]
     [InlineData(BuildingNames.Storage)]

@@ -79,7 +79,7 @@ public sealed class CraftingCardTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_resource_turns_only_its_count_red()
+    public void A_missing_resource_turns_only_its_count_red_on_its_picture()
     {
         var card = BowCard;
         CraftingStage.Give(card.resource1, card.number1);
@@ -87,6 +87,8 @@ public sealed class CraftingCardTests : IDisposable
         Assert.False(card.CheckCosts());
         Assert.Equal(CraftingCard.Enough, card.resNumFields[0].color);
         Assert.Equal(CraftingCard.Short, card.resNumFields[1].color);
+        for (var k = 0; k < card.numOfResourcesNeeded; k++)
+            Assert.True(card.resPics[k].rectTransform.canvasRect.Contains(card.resNumFields[k].rectTransform.canvasRect.center));
     }
 
     [Fact]

@@ -276,7 +276,7 @@ public class WorldMapTests
 
     [Theory]
     [InlineData(0, 0, "Locked")]
-    [InlineData(1, 0, "Needs the library")]
+    [InlineData(1, 0, "Map portal waits for the library")]
     [InlineData(0, 1, "Locked")]
     [InlineData(1, 1, "")]
     public void The_cemetery_label_says_what_its_portal_waits_for(int unlocked, int library, string state)
@@ -289,6 +289,145 @@ public class WorldMapTests
         game.RunFrames(2);
         var label = GameObject.Find("Label_Cemetery")!.transform.Find("State")!.gameObject.GetComponent<Text>()!;
         Assert.Equal(state, label.text);
+    }
+
+    // ---- the chooser by keyboard, pad and wheel ----
+
+    [Theory]
+    [InlineData(Key.Right, Key.Left)]
+    [InlineData(Key.D, Key.A)]
+    public void Keys_move_the_choice_one_place_either_way(Key next, Key previous)
+    {
+        using var game = Map();
+        var dragger = game.Find<Dragger>();
+        Assert.Equal(0, dragger.currentIndex);
+        game.Input.TapKey(next);
+        game.Input.TapKey(next);
+        Assert.Equal(2, dragger.currentIndex);
+        game.Input.TapKey(previous);
+        Assert.Equal(1, dragger.currentIndex);
+        // past the first place the choice stays on it
+        game.Input.TapKey(previous);
+        game.Input.TapKey(previous);
+        Assert.Equal(0, dragger.currentIndex);
+    }
+
+    [Fact]
+    public void The_pads_d_pad_moves_the_choice_and_its_south_button_enters()
+    {
+        using var game = Map(p => p.SetInt(WorldMapKeys.Unlocked(LocationNames.Cemetery), 1));
+        game.Input.TapButton(GamepadButton.DpadRight);
+        game.Input.TapButton(GamepadButton.DpadRight);
+        game.Input.TapButton(GamepadButton.DpadLeft);
+        game.Input.TapButton(GamepadButton.DpadRight);
+        Assert.Equal(SceneName.Cemetery, game.Find<EnterLocationButton>().Chosen());
+        game.Input.TapButton(GamepadButton.South);
+        game.RunSeconds(1f);
+
+        Assert.Equal(SceneName.Cemetery, game.Scene.name);
+        Assert.Equal(1, game.Prefs.GetInt(WorldMapKeys.TotallyVisited(SceneName.Cemetery)));
+    }
+
+    [Fact]
+    public void Enter_goes_to_the_chosen_place_but_not_to_a_locked_one()
+    {
+        using var game = Map();
+        game.Input.TapKey(Key.Right);
+        game.Input.TapKey(Key.Enter);
+        game.RunSeconds(1f);
+        Assert.Equal(SceneName.WorldMap, game.Scene.name);
+
+        game.Input.TapKey(Key.Left);
+        game.Input.TapKey(Key.Enter);
+        game.RunSeconds(1f);
+        Assert.Equal(SceneName.Darkwood, game.Scene.name);
+    }
+
+    [Fact]
+    public void Keys_leave_the_choice_alone_while_a_screen_is_open()
+    {
+        using var game = Map();
+        WireControl.Find()!.uiController!.ShowScreen(ScreenName.Inventory);
+        game.Input.TapKey(Key.Right);
+        game.Input.TapKey(Key.Enter);
+        game.RunSeconds(1f);
+
+        Assert.Equal(0, game.Find<Dragger>().currentIndex);
+        Assert.Equal(SceneName.WorldMap, game.Scene.name);
+    }
+
+    [Theory]
+    [InlineData(-1f, 1)]
+    [InlineData(-3f, 1)]
+    [InlineData(1f, 0)]
+    public void A_turn_of_the_wheel_over_the_strip_moves_the_choice_one_place(float wheel, int chosen)
+    {
+        using var game = Map();
+        var view = (RectTransform)GameObject.Find(WorldMapScene.ChooserName)!.transform.Find("View")!;
+        game.Input.MoveTo(view.canvasRect.center);
+        game.Input.Scroll(wheel);
+        game.RunFrames(2);
+
+        Assert.Equal(chosen, game.Find<Dragger>().currentIndex);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    public void A_map_label_reads_locked_exactly_when_enter_cannot_go_there(int cemetery, int library)
+    {
+        using var game = Map(p =>
+        {
+            p.SetInt(WorldMapKeys.Unlocked(LocationNames.Cemetery), cemetery);
+            p.SetInt(ExperienceKeys.LibraryFinished, library);
+        });
+        var dragger = game.Find<Dragger>();
+        var enter = game.Find<EnterLocationButton>();
+        var locked = game.Host.GetService<Localization>()!.Get(WorldMapTerms.Locked);
+        foreach (var place in WorldMapData.Shared.strip)
+        {
+            var band = dragger.locationsBounds[Array.IndexOf(dragger.locationNames, place.Key)];
+            LookAt(game, (band.X + band.Y) / 2f);
+            var state = GameObject.Find("Label_" + place.location)!.transform.Find("State")!.gameObject.GetComponent<Text>()!;
+            Assert.Equal(enter.Chosen() is null, state.text == locked);
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1920, 1080, 1)]
+    public void Map_labels_cover_neither_each_other_nor_another_places_pad(int width, int height, int open)
+    {
+        using var game = new TestGame(p =>
+        {
+            p.SetInt(StartupKeys.ComicFinished, 1);
+            foreach (var place in WorldMapData.Shared.strip) p.SetInt(place.Key, open);
+            p.SetInt(ExperienceKeys.LibraryFinished, open);
+        }, width: width, height: height);
+        game.Load(SceneName.WorldMap);
+        // the camera has come down to rest
+        game.RunSeconds(3.5f);
+        var layout = game.Find<MapLabelLayout>();
+        var cards = layout.labels.Select(l => l.rectTransform.canvasRect).ToArray();
+        var pads = layout.Pads.ToArray().Concat(layout.Portals.ToArray()).ToArray();
+        var origin = layout.canvas!.canvasRect.min - layout.canvas.rect.min;
+        var canvas = layout.canvas.canvasRect;
+        for (var i = 0; i < cards.Length; i++)
+        {
+            Assert.True(canvas.Contains(cards[i].min) && canvas.Contains(cards[i].max), $"{layout.labels[i].name} is off the screen");
+            for (var j = 0; j < pads.Length; j++)
+            {
+                var of = j % cards.Length;
+                if (i == of) continue;
+                var pad = new Rect(pads[j].x + origin.X, pads[j].y + origin.Y, pads[j].width, pads[j].height);
+                if (j < cards.Length) Assert.False(cards[i].Overlaps(cards[j]), $"{layout.labels[i].name} covers {layout.labels[j].name}");
+                Assert.False(pad.width > 0f && cards[i].Overlaps(pad), $"{layout.labels[i].name} covers the pad of {layout.labels[of].name}");
+            }
+        }
     }
 
     // ---- the obelisk ----
