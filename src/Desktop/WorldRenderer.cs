@@ -20,6 +20,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly List<MeshRenderer> _single = new();
+    private readonly List<StaticBatch> _batches = new();
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarToNear = static (x, y) => y.Distance.CompareTo(x.Distance);
     private RlMaterial _material;
     private readonly bool _lit;
     private readonly int _sunDirectionLoc, _sunColorLoc, _ambientLoc;
@@ -47,7 +50,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>The Raylib model matrix (Raylib keeps column vectors) for an engine world matrix and a mesh's own fix.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 engineWorld, Matrix4x4 meshFix) =>
-        Matrix4x4.Transpose(meshFix * MirrorZ * engineWorld * MirrorZ);
+        Matrix4x4.Transpose(meshFix * EngineToRaylib(engineWorld));
+
+    /// <summary>An engine world matrix as a row-vector matrix of Raylib's space (for baking points on the CPU).</summary>
+    public static Matrix4x4 EngineToRaylib(Matrix4x4 engineWorld) => MirrorZ * engineWorld * MirrorZ;
 
     public static RlColor ToRaylib(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
@@ -77,9 +83,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         _transparent.Clear();
-        foreach (var renderer in host.Live<MeshRenderer>())
+        RenderWorld.Of(host).Cull(camera, _single, _batches);
+        if (_batches.Count > 0)
         {
-            if (!camera.Draws(renderer.gameObject.layer)) continue;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+            foreach (var batch in _batches) DrawBatch(batch);
+        }
+        foreach (var renderer in _single)
+        {
             if (renderer.material.color.a < 1f)
             {
                 _transparent.Add((renderer, Vector3.DistanceSquared(renderer.transform.position, eye.position)));
@@ -91,13 +102,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (_transparent.Count > 0)
         {
             // Far to near, without writing depth, so nearer see-through things blend over farther ones.
-            _transparent.Sort((x, y) => y.Distance.CompareTo(x.Distance));
+            _transparent.Sort(FarToNear);
             Rlgl.DisableDepthMask();
             foreach (var (renderer, _) in _transparent) DrawOne(renderer);
             Rlgl.EnableDepthMask();
         }
         EffectsRenderer.Draw(host, camera, view);
         Raylib.EndMode3D();
+    }
+
+    private void DrawBatch(StaticBatch batch)
+    {
+        if (batch.drawing is not BatchMesh baked) batch.drawing = baked = BatchMesh.Bake(batch, _meshes);
+        else if (batch.Left.Count > 0) baked.Blank(batch);
+        if (baked.Mesh.VertexCount > 0) Raylib.DrawMesh(baked.Mesh, _material, Matrix4x4.Identity);
     }
 
     private void DrawOne(MeshRenderer renderer)

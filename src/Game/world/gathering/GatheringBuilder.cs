@@ -295,7 +295,7 @@ public static class GatheringBuilder
     private static void Visual(SceneKit kit, string prop, Transform root, int index)
     {
         var kind = PropKinds.All[prop];
-        var visual = new GameObject(kit.Host, "Visual", root);
+        var visual = new GameObject(kit.Host, "Visual", root) { isStatic = true };
         // a fixed turn per place, so every run shows the same scene
         visual.transform.localEulerAngles = new Vector3(0f, index * 47 % 360, 0f);
         foreach (var part in kind.parts)
