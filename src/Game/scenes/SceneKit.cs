@@ -59,7 +59,7 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
         for (var i = 0; i < Layout.props.Count; i++)
         {
             var p = Layout.props[i];
-            var prop = Primitive($"Prop{i}", p.shape, p.at, p.scale, p.color);
+            var prop = Primitive($"{p.kind ?? "Prop"}{i}", p.shape, p.at, p.scale, p.color);
             prop.isStatic = true;
             if (Blocks(p)) Solid(prop);
         }
