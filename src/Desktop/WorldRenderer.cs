@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Islebow.Engine;
 using Raylib_cs;
@@ -27,8 +28,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly bool _lit;
     private readonly int _sunDirectionLoc, _sunColorLoc, _ambientLoc;
 
+    private readonly Log _log;
+
     public WorldRenderer(Log log)
     {
+        _log = log;
         _material = Raylib.LoadMaterialDefault();
         var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         // A failed compile hands back Raylib's default shader: then the world is drawn in flat colours.
@@ -109,11 +113,33 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         EffectsRenderer.Draw(host, camera, view);
         Raylib.EndMode3D();
+        if (_bakedBatches > 0)
+        {
+            // the first frame of a scene merges what it shows; the rest comes into view later, a few meshes at a time
+            var line = $"scenery merged: {_bakedRenderers} renderers into {_bakedBatches} meshes in {Stopwatch.GetElapsedTime(0, _bakeTicks).TotalMilliseconds:F1} ms";
+            // each scene makes its own camera
+            if (!ReferenceEquals(camera, _bakedFor)) _log.Info(line);
+            else _log.Debug(line);
+            _bakedFor = camera;
+            _bakedBatches = _bakedRenderers = 0;
+            _bakeTicks = 0;
+        }
     }
+
+    private int _bakedBatches, _bakedRenderers;
+    private long _bakeTicks;
+    private Islebow.Engine.Camera? _bakedFor;
 
     private void DrawBatch(StaticBatch batch)
     {
-        if (batch.drawing is not BatchMesh baked) batch.drawing = baked = BatchMesh.Bake(batch, _meshes);
+        if (batch.drawing is not BatchMesh baked)
+        {
+            var started = Stopwatch.GetTimestamp();
+            batch.drawing = baked = BatchMesh.Bake(batch, _meshes);
+            _bakedBatches++;
+            _bakedRenderers += batch.LiveCount;
+            _bakeTicks += Stopwatch.GetTimestamp() - started;
+        }
         else if (batch.Left.Count > 0) baked.Blank(batch);
         if (baked.Mesh.VertexCount > 0) Raylib.DrawMesh(baked.Mesh, _material, Matrix4x4.Identity);
     }

@@ -56,7 +56,7 @@ public sealed class SeeThrough : Component
         RenderWorld.Of(Host).AlongSegment(eye, aim, data.reach, _found);
         for (var i = 0; i < _found.Count; i++)
         {
-            if (PieceOf(_found[i]) is not { } piece) continue;
+            if (PieceOf(_found[i]) is not { } piece || !Hides(_found[i], eye, aim, data.reach)) continue;
             piece.hidingFrame = frame;
             if (piece.fading) continue;
             piece.fading = true;
@@ -83,6 +83,44 @@ public sealed class SeeThrough : Component
             p.fading = false;
             _fading.RemoveAt(i);
         }
+    }
+
+    private const int Samples = 48;
+
+    /// <summary>
+    /// Whether the line passes through the renderer's own shape grown by <paramref name="reach"/> (its box is only the
+    /// first sieve: a roof's corners are air). Points along the line are tried in the shape's unit space.
+    /// </summary>
+    public static bool Hides(MeshRenderer r, Vector3 from, Vector3 to, float reach)
+    {
+        if (!Matrix4x4.Invert(r.transform.localToWorldMatrix, out var toLocal)) return false;
+        var a = Vector3.Transform(from, toLocal);
+        var b = Vector3.Transform(to, toLocal);
+        var s = Vector3.Abs(r.transform.lossyScale);
+        var grow = new Vector3(reach / MathF.Max(s.X, 1e-4f), reach / MathF.Max(s.Y, 1e-4f), reach / MathF.Max(s.Z, 1e-4f));
+        for (var i = 0; i <= Samples; i++)
+            if (Inside(r.mesh, Vector3.Lerp(a, b, i / (float)Samples), grow)) return true;
+        return false;
+    }
+
+    private static bool Inside(PrimitiveType shape, Vector3 p, Vector3 grow)
+    {
+        switch (shape)
+        {
+            case PrimitiveType.Sphere:
+                return Sq(p.X / (0.5f + grow.X)) + Sq(p.Y / (0.5f + grow.Y)) + Sq(p.Z / (0.5f + grow.Z)) <= 1f;
+            case PrimitiveType.Cylinder or PrimitiveType.Capsule:
+                return MathF.Abs(p.Y) <= 1f + grow.Y && Sq(p.X / (0.5f + grow.X)) + Sq(p.Z / (0.5f + grow.Z)) <= 1f;
+            case PrimitiveType.Cone:
+                // 1 across at its foot (y = -0.5), a point at its tip
+                var radius = 0.5f * (0.5f - Math.Clamp(p.Y, -0.5f, 0.5f));
+                return MathF.Abs(p.Y) <= 0.5f + grow.Y && Sq(p.X / (radius + grow.X)) + Sq(p.Z / (radius + grow.Z)) <= 1f;
+            default:
+                var half = PrimitiveBounds.HalfSize(shape) + grow;
+                return MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y && MathF.Abs(p.Z) <= half.Z;
+        }
+
+        static float Sq(float v) => v * v;
     }
 
     /// <summary>The fading piece a renderer belongs to: the nearest ancestor (or itself) whose name is of a kind that fades.</summary>
