@@ -104,7 +104,7 @@ internal sealed class GameWindow
     private int RunFixed(int frames, string? screenshot)
     {
         Raylib.SetTargetFPS(0);
-        var times = new FrameTimes();
+        var times = _times = new FrameTimes();
         for (var frame = 1; frame <= frames; frame++)
         {
             times.Begin();
@@ -132,6 +132,7 @@ internal sealed class GameWindow
     {
         if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} first step done");
         _world!.Draw(_host);
+        _times?.WorldDone();
         if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} world drawn");
         _canvas!.Draw(_host, _host.ScreenWidth, _host.ScreenHeight);
         if (!_firstFrameLogged)
@@ -142,6 +143,8 @@ internal sealed class GameWindow
     }
 
     private bool _firstFrameLogged;
+    // kept by runs of a set length only
+    private FrameTimes? _times;
 
     private void ApplyFrameRate()
     {

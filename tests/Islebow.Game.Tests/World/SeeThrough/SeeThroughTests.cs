@@ -80,4 +80,21 @@ public class SeeThroughTests
         Assert.True(Physics.Raycast(eye, Vector3.Normalize(toHero), out var after, toHero.Length() + 1f));
         Assert.Equal(before.collider, after.collider);
     }
+
+    [Theory]
+    // a roof-like cone 4 across and 2 tall, its foot at y = 2: through its middle, beside its narrow top, through its box's corner air
+    [InlineData(PrimitiveType.Cone, 0f, 2.5f, true)]
+    [InlineData(PrimitiveType.Cone, 0.9f, 3.6f, false)]
+    [InlineData(PrimitiveType.Cone, 1.9f, 2.9f, false)]
+    [InlineData(PrimitiveType.Sphere, 1.9f, 3.9f, false)]
+    [InlineData(PrimitiveType.Sphere, 1.2f, 3f, true)]
+    [InlineData(PrimitiveType.Cube, 1.9f, 2.9f, true)]
+    public void Only_a_line_through_the_shape_itself_counts_as_hiding(PrimitiveType shape, float x, float y, bool hides)
+    {
+        using var game = new TestGame();
+        var r = SceneKit.Primitive(game.Host, "roof", shape, new Vector3(0f, 3f, 0f), new Vector3(4f, 2f, 4f), Color.white)
+            .GetComponent<MeshRenderer>()!;
+        // a level line along z at the given side offset and height
+        Assert.Equal(hides, Game.SeeThrough.Hides(r, new Vector3(x, y, -10f), new Vector3(x, y, 10f), 0f));
+    }
 }
