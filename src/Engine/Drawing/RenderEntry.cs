@@ -10,6 +10,8 @@ public sealed class RenderEntry
     internal bool inBig;
     internal bool moved;
     internal bool pendingBatch;
+    // under an object marked still when it came; it stays scenery even once it has left its batch
+    internal bool still;
     internal int batchIndex = -1;
     // what the batch baked, so a change of look takes the renderer out
     internal Material? bakedMaterial;

@@ -117,7 +117,8 @@ public sealed class RenderWorld
         {
             e.pendingBatch = false;
             e.bounds = BoundsOf(e.Renderer);
-            if (IsStill(e.Renderer) && !TooBig(e.bounds)) Bake(e);
+            e.still = IsStill(e.Renderer);
+            if (e.still && e.Renderer.material.color.a >= 1f && !TooBig(e.bounds)) Bake(e);
             else Place(e);
         }
         _fresh.Clear();
@@ -127,7 +128,6 @@ public sealed class RenderWorld
 
     private static bool IsStill(MeshRenderer r)
     {
-        if (r.material.color.a < 1f) return false;
         for (var t = r.transform; t is not null; t = t.parent)
             if (t.gameObject.isStatic) return true;
         return false;
@@ -211,11 +211,13 @@ public sealed class RenderWorld
         e.cell = null;
     }
 
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
     private RenderCell CellAt(Vector3 p)
     {
         var x = (int)MathF.Floor(p.X / CellSize);
         var z = (int)MathF.Floor(p.Z / CellSize);
-        var key = ((long)x << 32) | (uint)z;
+        var key = Key(x, z);
         if (!_cells.TryGetValue(key, out var cell))
         {
             _cells[key] = cell = new RenderCell(x, z);
@@ -263,26 +265,35 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>Every renderer whose box, grown by <paramref name="radius"/>, the segment from <paramref name="from"/> to <paramref name="to"/> passes through.</summary>
-    public void AlongSegment(Vector3 from, Vector3 to, float radius, List<MeshRenderer> found)
+    /// <summary>
+    /// Every renderer whose box, grown by <paramref name="radius"/>, the segment from <paramref name="from"/> to
+    /// <paramref name="to"/> passes through; with <paramref name="sceneryOnly"/>, only those of still scenery (batched
+    /// or not), so a crowd of moving figures costs nothing.
+    /// </summary>
+    public void AlongSegment(Vector3 from, Vector3 to, float radius, List<MeshRenderer> found, bool sceneryOnly = false)
     {
         found.Clear();
         Refresh();
         foreach (var e in _big)
-            if (Crosses(e.bounds, from, to, radius)) found.Add(e.Renderer);
+            if ((e.still || !sceneryOnly) && Crosses(e.bounds, from, to, radius)) found.Add(e.Renderer);
         var lo = Vector3.Min(from, to) - new Vector3(radius);
         var hi = Vector3.Max(from, to) + new Vector3(radius);
         var span = Bounds.FromMinMax(lo, hi);
-        for (var c = 0; c < _cellList.Count; c++)
+        // a box no wider than a cell reaches at most one cell past its own
+        var x0 = (int)MathF.Floor(lo.X / CellSize) - 1;
+        var x1 = (int)MathF.Floor(hi.X / CellSize) + 1;
+        var z0 = (int)MathF.Floor(lo.Z / CellSize) - 1;
+        var z1 = (int)MathF.Floor(hi.Z / CellSize) + 1;
+        for (var x = x0; x <= x1; x++)
+        for (var z = z0; z <= z1; z++)
         {
-            var cell = _cellList[c];
-            if (!cell.Loose(CellSize).Intersects(span)) continue;
+            if (!_cells.TryGetValue(Key(x, z), out var cell) || !cell.Loose(CellSize).Intersects(span)) continue;
             foreach (var b in cell.batches)
                 if (Crosses(b.bounds, from, to, radius))
                     for (var m = 0; m < b.Count; m++)
                         if (b[m].Batch == b && Crosses(b[m].bounds, from, to, radius)) found.Add(b[m].Renderer);
             foreach (var e in cell.entries)
-                if (Crosses(e.bounds, from, to, radius)) found.Add(e.Renderer);
+                if ((e.still || !sceneryOnly) && Crosses(e.bounds, from, to, radius)) found.Add(e.Renderer);
         }
     }
 

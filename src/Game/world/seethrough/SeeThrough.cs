@@ -53,7 +53,7 @@ public sealed class SeeThrough : Component
     private void Mark(Vector3 eye, Vector3 feet, int frame)
     {
         var aim = feet + new Vector3(0f, data.aimHeight, 0f);
-        RenderWorld.Of(Host).AlongSegment(eye, aim, data.reach, _found);
+        RenderWorld.Of(Host).AlongSegment(eye, aim, data.reach, _found, sceneryOnly: true);
         for (var i = 0; i < _found.Count; i++)
         {
             if (PieceOf(_found[i]) is not { } piece || !Hides(_found[i], eye, aim, data.reach)) continue;
