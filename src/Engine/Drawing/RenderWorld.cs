@@ -145,7 +145,7 @@ public sealed class RenderWorld
             if (b.layer == layer && b.drawing is null) { batch = b; break; }
         if (batch is null)
         {
-            cell.batches.Add(batch = new StaticBatch(layer));
+            cell.batches.Add(batch = new StaticBatch(layer, cell));
             BatchCount++;
         }
         batch.Add(e);
@@ -169,8 +169,7 @@ public sealed class RenderWorld
         foreach (var b in _emptied)
         {
             if (b.live > 0) continue;
-            foreach (var c in _cellList)
-                if (c.batches.Remove(b)) { BatchCount--; break; }
+            if (b.cell.batches.Remove(b)) BatchCount--;
             b.drawing?.Dispose();
             b.drawing = null;
         }

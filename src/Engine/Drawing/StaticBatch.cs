@@ -15,7 +15,13 @@ public sealed class StaticBatch
     /// <summary>The front end's drawing of the batch, disposed when the batch empties.</summary>
     public IDisposable? drawing;
 
-    internal StaticBatch(int layer) => this.layer = layer;
+    internal readonly RenderCell cell;
+
+    internal StaticBatch(int layer, RenderCell cell)
+    {
+        this.layer = layer;
+        this.cell = cell;
+    }
 
     public int Count => _members.Count;
     public RenderEntry this[int index] => _members[index];
