@@ -199,9 +199,40 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
     // ---- text ----
 
+    // Each label's run advances at the scale they were measured at, so a text that does not change is not measured again.
+    private sealed class Advances
+    {
+        public float pixelScale = float.NaN;
+        public readonly List<float> widths = new();
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<TextLayout, Advances> _advances = new();
+
+    private Advances AdvancesOf(TextLayout layout, float pixelScale)
+    {
+        var known = _advances.GetValue(layout, static _ => new Advances());
+        if (known.pixelScale == pixelScale) return known;
+        known.pixelScale = pixelScale;
+        known.widths.Clear();
+        var lines = layout.lines;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var runs = lines[li].runs;
+            for (var ri = 0; ri < runs.Count; ri++)
+            {
+                var run = runs[ri];
+                var font = _fonts!.For(run.size * pixelScale, run.bold);
+                known.widths.Add(run.text.Length == 0 ? 0f : Raylib.MeasureTextEx(font, run.text, run.size, 0f).X);
+            }
+        }
+        return known;
+    }
+
     private void DrawText(Text text, Rectangle rect, float alpha, float pixelScale)
     {
         var layout = text.Layout();
+        var widths = AdvancesOf(layout, pixelScale).widths;
+        var w = 0;
         var tint = text.tint;
         // index loops: a foreach over the read-only lists would box an enumerator per label and frame
         var lines = layout.lines;
@@ -215,7 +246,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             {
                 var run = runs[ri];
                 var font = _fonts!.For(run.size * pixelScale, run.bold);
-                var advance = run.text.Length == 0 ? 0f : Raylib.MeasureTextEx(font, run.text, run.size, 0f).X;
+                var advance = widths[w++];
                 var c = ThemePainter.Mul(run.color, tint);
                 c = c with { a = c.a * alpha };
                 if (c.a > 0.002f && run.text.Length > 0)

@@ -104,13 +104,17 @@ internal sealed class GameWindow
     private int RunFixed(int frames, string? screenshot)
     {
         Raylib.SetTargetFPS(0);
+        var times = _times = new FrameTimes();
         for (var frame = 1; frame <= frames; frame++)
         {
+            times.Begin();
             UpdateScreenSize();
             InputMapper.Fill(_host.Input, _host.ScreenWidth, _host.ScreenHeight, _edges);
             _host.Loop.Step(FixedFrameSeconds);
+            times.SimulationDone();
             Raylib.BeginDrawing();
             DrawFrame();
+            times.DrawingDone();
             if (frame == frames && screenshot is not null && !Screenshot.Save(screenshot, _log))
             {
                 Raylib.EndDrawing();
@@ -118,8 +122,9 @@ internal sealed class GameWindow
             }
             Raylib.EndDrawing();
             _edges.Collect();
+            times.WaitingDone();
         }
-        _log.Info($"ran {frames} frames");
+        _log.Info($"ran {times.Summary()}");
         return 0;
     }
 
@@ -127,6 +132,7 @@ internal sealed class GameWindow
     {
         if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} first step done");
         _world!.Draw(_host);
+        _times?.WorldDone();
         if (!_firstFrameLogged) _log.Debug($"start-up: {StartUp.Elapsed} world drawn");
         _canvas!.Draw(_host, _host.ScreenWidth, _host.ScreenHeight);
         if (!_firstFrameLogged)
@@ -137,6 +143,8 @@ internal sealed class GameWindow
     }
 
     private bool _firstFrameLogged;
+    // kept by runs of a set length only
+    private FrameTimes? _times;
 
     private void ApplyFrameRate()
     {

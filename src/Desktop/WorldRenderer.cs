@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Islebow.Engine;
 using Raylib_cs;
@@ -20,12 +21,18 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly List<MeshRenderer> _single = new();
+    private readonly List<StaticBatch> _batches = new();
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarToNear = static (x, y) => y.Distance.CompareTo(x.Distance);
     private RlMaterial _material;
     private readonly bool _lit;
     private readonly int _sunDirectionLoc, _sunColorLoc, _ambientLoc;
 
+    private readonly Log _log;
+
     public WorldRenderer(Log log)
     {
+        _log = log;
         _material = Raylib.LoadMaterialDefault();
         var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         // A failed compile hands back Raylib's default shader: then the world is drawn in flat colours.
@@ -47,7 +54,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>The Raylib model matrix (Raylib keeps column vectors) for an engine world matrix and a mesh's own fix.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 engineWorld, Matrix4x4 meshFix) =>
-        Matrix4x4.Transpose(meshFix * MirrorZ * engineWorld * MirrorZ);
+        Matrix4x4.Transpose(meshFix * EngineToRaylib(engineWorld));
+
+    /// <summary>An engine world matrix as a row-vector matrix of Raylib's space (for baking points on the CPU).</summary>
+    public static Matrix4x4 EngineToRaylib(Matrix4x4 engineWorld) => MirrorZ * engineWorld * MirrorZ;
 
     public static RlColor ToRaylib(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
@@ -77,9 +87,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         _transparent.Clear();
-        foreach (var renderer in host.Live<MeshRenderer>())
+        RenderWorld.Of(host).Cull(camera, _single, _batches);
+        if (_batches.Count > 0)
         {
-            if (!camera.Draws(renderer.gameObject.layer)) continue;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+            foreach (var batch in _batches) DrawBatch(batch);
+        }
+        foreach (var renderer in _single)
+        {
             if (renderer.material.color.a < 1f)
             {
                 _transparent.Add((renderer, Vector3.DistanceSquared(renderer.transform.position, eye.position)));
@@ -91,13 +106,42 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (_transparent.Count > 0)
         {
             // Far to near, without writing depth, so nearer see-through things blend over farther ones.
-            _transparent.Sort((x, y) => y.Distance.CompareTo(x.Distance));
+            _transparent.Sort(FarToNear);
             Rlgl.DisableDepthMask();
             foreach (var (renderer, _) in _transparent) DrawOne(renderer);
             Rlgl.EnableDepthMask();
         }
         EffectsRenderer.Draw(host, camera, view);
         Raylib.EndMode3D();
+        if (_bakedBatches > 0)
+        {
+            // the first frame of a scene merges what it shows; the rest comes into view later, a few meshes at a time
+            var line = $"scenery merged: {_bakedRenderers} renderers into {_bakedBatches} meshes in {Stopwatch.GetElapsedTime(0, _bakeTicks).TotalMilliseconds:F1} ms";
+            // each scene makes its own camera
+            if (!ReferenceEquals(camera, _bakedFor)) _log.Info(line);
+            else _log.Debug(line);
+            _bakedFor = camera;
+            _bakedBatches = _bakedRenderers = 0;
+            _bakeTicks = 0;
+        }
+    }
+
+    private int _bakedBatches, _bakedRenderers;
+    private long _bakeTicks;
+    private Islebow.Engine.Camera? _bakedFor;
+
+    private void DrawBatch(StaticBatch batch)
+    {
+        if (batch.drawing is not BatchMesh baked)
+        {
+            var started = Stopwatch.GetTimestamp();
+            batch.drawing = baked = BatchMesh.Bake(batch, _meshes);
+            _bakedBatches++;
+            _bakedRenderers += batch.LiveCount;
+            _bakeTicks += Stopwatch.GetTimestamp() - started;
+        }
+        else if (batch.Left.Count > 0) baked.Blank(batch);
+        if (baked.Mesh.VertexCount > 0) Raylib.DrawMesh(baked.Mesh, _material, Matrix4x4.Identity);
     }
 
     private void DrawOne(MeshRenderer renderer)

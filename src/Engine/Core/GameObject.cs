@@ -6,6 +6,8 @@ public sealed class GameObject : EngineObject
     public string name;
     public string tag = "Untagged";
     public int layer;
+    /// <summary>Scenery that never moves, with all below it: drawn merged with its neighbours until it moves, changes or goes.</summary>
+    public bool isStatic;
     internal bool keptAcrossLoads;
     internal readonly List<Component> components = new();
     internal bool activeFlag = true;

@@ -13,9 +13,40 @@ public class Transform
     private Transform? _parent;
     internal readonly List<Transform> children = new();
 
-    public Vector3 localPosition = Vector3.Zero;
-    public Quaternion localRotation = Quaternion.Identity;
-    public Vector3 localScale = Vector3.One;
+    private Vector3 _localPosition = Vector3.Zero;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    // The world matrix is kept until this transform or an ancestor changes; a dirty transform has only dirty descendants.
+    [NotCopied] private Matrix4x4 _world;
+    [NotCopied] private bool _worldDirty = true;
+    /// <summary>The renderers on this object, told when the world matrix changes.</summary>
+    [NotCopied] internal RenderEntry? drawn;
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; Changed(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; Changed(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; Changed(); }
+    }
+
+    private void Changed()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        for (var e = drawn; e is not null; e = e.nextOnObject) e.Moved();
+        for (var i = 0; i < children.Count; i++) children[i].Changed();
+    }
 
     public GameObject gameObject { get; }
     public string name { get => gameObject.name; set => gameObject.name = value; }
@@ -54,6 +85,7 @@ public class Transform
         _parent?.children.Remove(this);
         _parent = newParent;
         newParent?.children.Add(this);
+        Changed();
         if (worldPositionStays)
         {
             position = worldPos;
@@ -105,8 +137,11 @@ public class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return _parent is null ? local : local * _parent.localToWorldMatrix;
+            if (!_worldDirty) return _world;
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            _world = _parent is null ? local : local * _parent.localToWorldMatrix;
+            _worldDirty = false;
+            return _world;
         }
     }
 

@@ -8,4 +8,10 @@ public sealed class MeshRenderer : Component
     public PrimitiveType mesh = PrimitiveType.Cube;
     public Material material = new();
     public bool castShadows = true;
+
+    [NotCopied] internal RenderEntry? entry;
+
+    // Only renderers that are shown take part in culling and batching.
+    protected internal override void OnEnable() => RenderWorld.Of(Host).Add(this);
+    protected internal override void OnDisable() => RenderWorld.Of(Host).Remove(this);
 }

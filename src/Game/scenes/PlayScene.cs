@@ -33,5 +33,6 @@ public static class PlayScene
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
         HeroScene.Connect(kit);
+        SeeThroughBuilder.Build(kit);
     }
 }

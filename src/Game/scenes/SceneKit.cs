@@ -55,10 +55,12 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
 
         var ground = Primitive("Ground", PrimitiveType.Plane, Vector3.Zero, new Vector3(Layout.size, 1, Layout.size), Layout.ground);
         ground.tag = ColliderTags.Ground;
+        ground.isStatic = true;
         for (var i = 0; i < Layout.props.Count; i++)
         {
             var p = Layout.props[i];
-            var prop = Primitive($"Prop{i}", p.shape, p.at, p.scale, p.color);
+            var prop = Primitive($"{p.kind ?? "Prop"}{i}", p.shape, p.at, p.scale, p.color);
+            prop.isStatic = true;
             if (Blocks(p)) Solid(prop);
         }
     }

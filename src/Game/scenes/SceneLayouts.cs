@@ -15,6 +15,8 @@ public sealed record SceneLayout
 
 public sealed record PropLayout
 {
+    /// <summary>What the prop is ("houseRoof"), naming its object; without one it is "Prop" and its index.</summary>
+    public string? kind { get; init; }
     public PrimitiveType shape { get; init; }
     public Vector3 at { get; init; }
     public Vector3 scale { get; init; } = Vector3.One;
@@ -52,6 +54,7 @@ public static class SceneLayouts
                     throw new DataFileException(File, pw + ".shape", $"unknown shape \"{shapeText}\"");
                 props.Add(new PropLayout
                 {
+                    kind = p.TryGetProperty("kind", out _) ? DataFile.NonEmptyString(p, "kind", File, pw) : null,
                     shape = shape,
                     at = DataFile.Vector3(p, "at", File, pw),
                     scale = DataFile.Vector3(p, "scale", File, pw),

@@ -110,7 +110,8 @@ public static class ConstructionBuilder
     /// <summary>A building: its model, a solid box the hero walks around (scenery to other previews) and its zone.</summary>
     private static GameObject Building(SceneKit kit, WireControl wires, string name, Vector3 footprint, float reach, string lootplace)
     {
-        var root = new GameObject(kit.Host, BuildingPrefix + name, null) { tag = ColliderTags.Enviroment };
+        // still until placed anew, when it leaves its batch
+        var root = new GameObject(kit.Host, BuildingPrefix + name, null) { tag = ColliderTags.Enviroment, isStatic = true };
         root.transform.position = BuildingControl.Parked;
         FigureBuilder.Build(kit.Host, name, root.transform);
         var box = root.AddComponent<BoxCollider>();

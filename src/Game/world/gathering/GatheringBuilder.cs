@@ -298,7 +298,8 @@ public static class GatheringBuilder
     private static void Visual(SceneKit kit, string prop, Transform root, int index)
     {
         var kind = PropKinds.All[prop];
-        var visual = new GameObject(kit.Host, "Visual", root);
+        // named by its prop kind, as the layouts' props are, so a pine here fades like any pine
+        var visual = new GameObject(kit.Host, prop, root) { isStatic = true };
         // a fixed turn per place, so every run shows the same scene
         visual.transform.localEulerAngles = new Vector3(0f, index * 47 % 360, 0f);
         foreach (var part in kind.parts)

@@ -23,8 +23,9 @@ public static class LocationBuilder
         var extent = layout.max - layout.min + new Vector2(GroundMargin * 2f);
         var ground = kit.Primitive("Ground", PrimitiveType.Plane, new Vector3(center.X, 0, center.Y), new Vector3(extent.X, 1, extent.Y), layout.ground);
         ground.tag = ColliderTags.Ground;
+        ground.isStatic = true;
 
-        var world = new GameObject(kit.Host, "Environment").transform;
+        var world = new GameObject(kit.Host, "Environment") { isStatic = true }.transform;
         for (var i = 0; i < layout.patches.Count; i++)
         {
             var p = layout.patches[i];
