@@ -5,7 +5,19 @@ public sealed class GameObject : EngineObject
 {
     public string name;
     public string tag = "Untagged";
-    public int layer;
+    private int _layer;
+
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // physics keeps an index per layer
+            Host.GetService<PhysicsWorld>()?.LayerChanged(this);
+        }
+    }
     internal bool keptAcrossLoads;
     internal readonly List<Component> components = new();
     internal bool activeFlag = true;
