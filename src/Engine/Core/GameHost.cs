@@ -341,7 +341,18 @@ public sealed class GameHost
         }
         components.RemoveAll(static c => !c.IsAlive);
         objects.RemoveAll(static o => !o.IsAlive);
+        // a kept copy may be taken again before its other delayed destroys come due: they go now
+        if (_parked) SettleParked();
     }
+
+    private void SettleParked()
+    {
+        _parked = false;
+        _delayedDestroys.RemoveAll(static d => !d.Target.IsAlive);
+        GetService<ObjectPool>()?.Settle();
+    }
+
+    private bool _parked;
 
     private void DestroyNow(EngineObject target)
     {
@@ -364,6 +375,7 @@ public sealed class GameHost
                     }
                     foreach (var o in all) { o.IsAlive = false; o.IsDestroyRequested = true; }
                     go.transform.parent?.children.Remove(go.transform);
+                    if (go.pooled is not null && GetService<ObjectPool>() is { } pool && pool.TryPark(go)) _parked = true;
                 }
                 finally
                 {
@@ -409,6 +421,7 @@ public sealed class GameHost
         _delayedDestroys.RemoveAll(d => !d.Target.IsAlive);
         components.RemoveAll(c => !c.IsAlive);
         objects.RemoveAll(o => !o.IsAlive);
+        if (_parked) SettleParked();
     }
 
     // ---- frame phases ----

@@ -21,6 +21,8 @@ public sealed class GameObject : EngineObject
     internal bool keptAcrossLoads;
     internal readonly List<Component> components = new();
     internal bool activeFlag = true;
+    /// <summary>Set on a copy of a template the pool keeps.</summary>
+    internal PooledCopy? pooled;
 
     public Transform transform { get; private set; }
     public RectTransform? rectTransform => transform as RectTransform;
@@ -39,6 +41,18 @@ public sealed class GameObject : EngineObject
     }
 
     internal override GameHost HostOrCurrent => Host;
+
+    /// <summary>A kept copy back in the scene: alive, and named and placed in layers as its template.</summary>
+    internal void Revive(GameObject template)
+    {
+        IsAlive = true;
+        IsDestroyRequested = false;
+        name = template.name;
+        tag = template.tag;
+        _layer = template._layer;
+        activeFlag = template.activeFlag;
+        keptAcrossLoads = false;
+    }
 
     public bool activeSelf => activeFlag;
 

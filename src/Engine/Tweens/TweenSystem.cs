@@ -65,6 +65,13 @@ public sealed class TweenSystem : IEngineSystem
         }
     }
 
+    /// <summary>Kills at once the tweens whose target or link is gone (a copy the pool keeps).</summary>
+    internal void KillGone()
+    {
+        foreach (var t in _tweens)
+            if (t.IsActive && t.IsTargetGone()) t.Kill();
+    }
+
     private static bool Matches(Tween t, object key) =>
         ReferenceEquals(t.target, key) || (t.id is not null && t.id.Equals(key));
 
