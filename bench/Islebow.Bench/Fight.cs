@@ -9,6 +9,8 @@ namespace Islebow.Bench;
 internal sealed class Fight : IDisposable
 {
     private const int Tough = 1_000_000_000;
+    // the hero's hit points stay within the range whose labels are made once
+    private const int ToughHero = HpBarVidget.MaxLabelledHp;
 
     private readonly BenchHost _game;
     private readonly HeroStats _hero;
@@ -69,15 +71,15 @@ internal sealed class Fight : IDisposable
     public void Frame()
     {
         Host.Loop.Step(1f / 60f);
-        if (_hero.currentHp < Tough / 2) KeepEveryoneAlive();
+        if (_hero.currentHp < ToughHero / 2) KeepEveryoneAlive();
     }
 
     private void KeepEveryoneAlive()
     {
         // the base too: every stats refresh (the buffs' saver makes one every few seconds) recomputes the maximum from it
-        _hero.baseHp = Tough;
-        _hero.maxHp = Tough;
-        _hero.currentHp = Tough;
+        _hero.baseHp = ToughHero;
+        _hero.maxHp = ToughHero;
+        _hero.currentHp = ToughHero;
         foreach (var e in _enemies)
         {
             e.baseHitPoints = Tough;

@@ -122,3 +122,30 @@ internal static class PulseProbe
         }
     }
 }
+
+internal static class ReuseProbe
+{
+    public static void Run()
+    {
+        using var fight = new Fight(10).Settle(1f);
+        var host = fight.Host;
+        var wires = Islebow.Game.WireControl.Find()!;
+        var arrow = wires.arrowGenerator!.arrowObj!;
+        var pool = Islebow.Engine.ObjectPool.Of(host);
+        Console.WriteLine($"arrow kept {pool.Keeps(arrow)} number kept {pool.Keeps(wires.numberPrefab!)} waiting {pool.Waiting(arrow)}");
+        for (var round = 0; round < 5; round++)
+        {
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            var copy = Islebow.Engine.EngineObject.Instantiate(arrow, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            var b1 = GC.GetAllocatedBytesForCurrentThread();
+            copy.SetActive(true);
+            var b2 = GC.GetAllocatedBytesForCurrentThread();
+            host.Loop.Step(1f / 60f);
+            var b3 = GC.GetAllocatedBytesForCurrentThread();
+            Islebow.Engine.EngineObject.Destroy(copy);
+            host.Loop.Step(1f / 60f);
+            var b4 = GC.GetAllocatedBytesForCurrentThread();
+            Console.WriteLine($"instantiate {b1 - b0} activate {b2 - b1} frame {b3 - b2} destroy+frame {b4 - b3} waiting {pool.Waiting(arrow)}");
+        }
+    }
+}

@@ -62,8 +62,8 @@ internal static class FreshState
             var p = (Array)pristine;
             if (p.Length != ownArray.Length) return false;
             if (!type.GetElementType()!.IsValueType)
-                foreach (var item in p)
-                    if (item is not null) return false;
+                for (var i = 0; i < p.Length; i++)
+                    if (p.GetValue(i) is not null) return false;
             Array.Copy(p, ownArray, p.Length);
             return true;
         }

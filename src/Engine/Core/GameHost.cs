@@ -53,7 +53,7 @@ public sealed class GameHost
     private readonly Dictionary<Type, object> _services = new();
     internal readonly List<GameObject> objects = new();
     internal readonly List<Component> components = new();
-    private readonly List<Component> _deferredActivation = new();
+    private List<Component> _deferredActivation = new();
     private int _deferDepth;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroyBatch = new();
@@ -187,10 +187,17 @@ public sealed class GameHost
     {
         if (--_deferDepth > 0) return;
         _deferDepth = 0;
-        var pending = _deferredActivation.ToArray();
-        _deferredActivation.Clear();
+        // the waiting list is swapped for a spare one: a hook that defers again fills the spare
+        var pending = _deferredActivation;
+        _deferredActivation = _deferredSpare.Count == 0 ? _deferredSpare : new List<Component>();
+        _deferredSpare = pending;
         foreach (var c in pending) Activate(c);
+        pending.Clear();
     }
+
+    private List<Component> _deferredSpare = new();
+    private readonly List<Component> _walkParts = new();
+    private readonly List<Transform> _walkChildren = new();
 
     /// <summary>Grows whenever the object tree changes shape (a parent, a component added or destroyed), so lookups up the tree can be cached.</summary>
     internal int HierarchyVersion { get; private set; }
@@ -209,12 +216,12 @@ public sealed class GameHost
         if (c.Stage == LifeStage.Created)
         {
             c.Stage = LifeStage.Awake;
-            if (c.hooks.Awake) CallHook(c, nameof(Component.Awake), c.Awake);
+            if (c.hooks.Awake) CallFrameHook(c, FrameHook.Awake);
         }
         if (c.enabled && !c.enabledCalled && c.IsAlive && c.gameObject.activeInHierarchy)
         {
             c.enabledCalled = true;
-            if (c.hooks.OnEnable) CallHook(c, nameof(Component.OnEnable), c.OnEnable);
+            if (c.hooks.OnEnable) CallFrameHook(c, FrameHook.OnEnable);
         }
     }
 
@@ -222,7 +229,7 @@ public sealed class GameHost
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
-        if (c.hooks.OnDisable) CallHook(c, nameof(Component.OnDisable), c.OnDisable);
+        if (c.hooks.OnDisable) CallFrameHook(c, FrameHook.OnDisable);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -242,14 +249,24 @@ public sealed class GameHost
         {
             // the object switched off has its own flag down already; below it, one switched off by itself stays asleep
             if (!o.activeFlag && o != go) return;
-            foreach (var c in o.components.ToArray())
+            // as the tree stood when the walk came here (hooks may add or move things); the snapshots share kept lists
+            var partsFrom = _walkParts.Count;
+            _walkParts.AddRange(o.components);
+            var partsTo = _walkParts.Count;
+            for (var i = partsFrom; i < partsTo; i++)
             {
+                var c = _walkParts[i];
                 if (!c.IsAlive) continue;
                 if (defer) { if (!_deferredActivation.Contains(c)) _deferredActivation.Add(c); }
                 else if (nowActive) Activate(c);
                 else Deactivate(c);
             }
-            foreach (var child in o.transform.children.ToArray()) Walk(child.gameObject);
+            _walkParts.RemoveRange(partsFrom, partsTo - partsFrom);
+            var childrenFrom = _walkChildren.Count;
+            _walkChildren.AddRange(o.transform.children);
+            var childrenTo = _walkChildren.Count;
+            for (var i = childrenFrom; i < childrenTo; i++) Walk(_walkChildren[i].gameObject);
+            _walkChildren.RemoveRange(childrenFrom, childrenTo - childrenFrom);
         }
     }
 
@@ -270,9 +287,9 @@ public sealed class GameHost
         catch (Exception e) { ReportHookError(c, hook, e); }
     }
 
-    private enum FrameHook { Start, Update, LateUpdate, FixedUpdate }
+    private enum FrameHook { Start, Update, LateUpdate, FixedUpdate, Awake, OnEnable, OnDisable, OnDestroy }
 
-    // The per-frame hooks are called without making a delegate per call, so a steady frame allocates nothing.
+    // Hooks are called without making a delegate per call, so a steady frame, and a copy taken from the pool, allocate nothing.
     private void CallFrameHook(Component c, FrameHook hook)
     {
         if (RethrowHookErrors) { Invoke(c, hook); return; }
@@ -286,7 +303,11 @@ public sealed class GameHost
                 case FrameHook.Start: c.Start(); break;
                 case FrameHook.Update: c.Update(); break;
                 case FrameHook.LateUpdate: c.LateUpdate(); break;
-                default: c.FixedUpdate(); break;
+                case FrameHook.FixedUpdate: c.FixedUpdate(); break;
+                case FrameHook.Awake: c.Awake(); break;
+                case FrameHook.OnEnable: c.OnEnable(); break;
+                case FrameHook.OnDisable: c.OnDisable(); break;
+                default: c.OnDestroy(); break;
             }
         }
     }
@@ -296,7 +317,11 @@ public sealed class GameHost
         FrameHook.Start => nameof(Component.Start),
         FrameHook.Update => nameof(Component.Update),
         FrameHook.LateUpdate => nameof(Component.LateUpdate),
-        _ => nameof(Component.FixedUpdate),
+        FrameHook.FixedUpdate => nameof(Component.FixedUpdate),
+        FrameHook.Awake => nameof(Component.Awake),
+        FrameHook.OnEnable => nameof(Component.OnEnable),
+        FrameHook.OnDisable => nameof(Component.OnDisable),
+        _ => nameof(Component.OnDestroy),
     };
 
     internal void ReportHookError(Component c, string hook, Exception e)
@@ -400,7 +425,7 @@ public sealed class GameHost
     {
         if (!c.IsAlive) return;
         Deactivate(c);
-        if (c.Stage != LifeStage.Created && c.hooks.OnDestroy) CallHook(c, nameof(Component.OnDestroy), c.OnDestroy);
+        if (c.Stage != LifeStage.Created && c.hooks.OnDestroy) CallFrameHook(c, FrameHook.OnDestroy);
         c.Stage = LifeStage.Destroyed;
         c.IsAlive = false;
         c.IsDestroyRequested = true;

@@ -30,5 +30,6 @@ public static class PlayScene
         QuestsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         HeroScene.Connect(kit);
+        PooledTemplates.Build(kit);
     }
 }
