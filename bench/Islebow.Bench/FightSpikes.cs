@@ -149,3 +149,36 @@ internal static class ReuseProbe
         }
     }
 }
+
+internal static class SaveProbe2
+{
+    public static void Run()
+    {
+        using var game = new BenchHost();
+        game.Host.Prefs.SetInt(Islebow.Game.StartupKeys.ComicFinished, 1);
+        game.Load(Islebow.Game.SceneName.Darkwood);
+        game.Frames(400);
+        var save = game.Host.FindObjectOfType<Islebow.Game.SaveLoadLocation>()!;
+        var buffs = game.Host.FindObjectOfType<Islebow.Game.HeroBuffsDebuffs>()!;
+        for (var i = 0; i < 5; i++)
+        {
+            var a = GC.GetAllocatedBytesForCurrentThread();
+            save.Save();
+            var b = GC.GetAllocatedBytesForCurrentThread();
+            buffs.Saver();
+            var c = GC.GetAllocatedBytesForCurrentThread();
+            buffs.CancelInvoke(nameof(buffs.Saver));
+            game.Host.Writer.Drain();
+            var buf = new System.Buffers.ArrayBufferWriter<byte>();
+            Islebow.Engine.JsonRecord.WriteUtf8(save.gameData!, buf);
+            var d = GC.GetAllocatedBytesForCurrentThread();
+            buf.ResetWrittenCount();
+            Islebow.Engine.JsonRecord.WriteUtf8(save.gameData!, buf);
+            var e = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Writer.Save(save.saveFile, buf.WrittenSpan);
+            var f = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Writer.Drain();
+            Console.WriteLine($"location save {b - a} B, buffs saver {c - b} B, serialise {e - d} B, hand over {f - e} B");
+        }
+    }
+}

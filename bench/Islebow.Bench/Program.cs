@@ -16,6 +16,11 @@ if (args.Length >= 1 && args[0] == "--spikes-phases")
     FightPhases.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 150);
     return;
 }
+if (args.Length >= 1 && args[0] == "--saves")
+{
+    SaveProbe2.Run();
+    return;
+}
 if (args.Length >= 1 && args[0] == "--reuse")
 {
     ReuseProbe.Run();
