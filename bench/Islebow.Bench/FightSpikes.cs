@@ -71,7 +71,15 @@ internal static class FightPhases
             void Mark() { ms[i++] = watch.Elapsed.TotalMilliseconds; watch.Restart(); }
             watch.Restart();
             t.frameCount++; t.unscaledDeltaTime = 1f / 60; t.unscaledTime += 1f / 60; t.deltaTime = 1f / 60 * t.timeScale; t.time += t.deltaTime;
-            host.RunSystems(Islebow.Engine.EngineStage.Input); Mark();
+            var sys = host.SystemsOf(Islebow.Engine.EngineStage.Input)!;
+            var inputParts = "";
+            foreach (var system in sys)
+            {
+                var w0 = watch.Elapsed.TotalMilliseconds;
+                system.Tick(host);
+                inputParts += $"{system.GetType().Name} {watch.Elapsed.TotalMilliseconds - w0:F2} ";
+            }
+            Mark();
             host.RunStarts(); Mark();
             acc += t.deltaTime;
             double fx = 0, ph = 0;
@@ -98,7 +106,8 @@ internal static class FightPhases
             {
                 slow++;
                 for (var k = 0; k < names.Length; k++) worst[k] += ms[k];
-                if (slow <= 12) Console.WriteLine($"frame {f}: {total:F2} ms: " + string.Join(" ", names.Select((n, k) => ms[k] > 0.2 ? $"{n} {ms[k]:F2}" : null).Where(s => s is not null)));
+                var nav = Islebow.Engine.NavigationSystem.Of(host);
+                if (slow <= 12) Console.WriteLine($"frame {f}: {total:F2} ms ({inputParts}): " + string.Join(" ", names.Select((n, k) => ms[k] > 0.2 ? $"{n} {ms[k]:F2}" : null).Where(s => s is not null)));
             }
         }
         Console.WriteLine($"{slow} slow frames; their phases (ms, summed): " + string.Join(" ", names.Select((n, k) => $"{n} {worst[k]:F1}")));

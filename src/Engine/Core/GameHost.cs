@@ -202,9 +202,23 @@ public sealed class GameHost
     /// <summary>Grows whenever the object tree changes shape (a parent, a component added or destroyed), so lookups up the tree can be cached.</summary>
     internal int HierarchyVersion { get; private set; }
 
+    /// <summary>Grows whenever the order of the canvases in the tree may have changed (a canvas made or destroyed, a
+    /// subtree holding one moved), so the interface is renumbered only then, not at every arrow made or destroyed.</summary>
+    internal int CanvasTreeVersion { get; private set; }
+
+    private static bool HoldsCanvas(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (c is Canvas && c.IsAlive) return true;
+        foreach (var child in go.transform.children)
+            if (HoldsCanvas(child.gameObject)) return true;
+        return false;
+    }
+
     internal void RegisterComponent(Component c)
     {
         HierarchyVersion++;
+        if (c is Canvas) CanvasTreeVersion++;
         components.Add(c);
         if (_deferDepth > 0) _deferredActivation.Add(c);
         else Activate(c);
@@ -271,11 +285,16 @@ public sealed class GameHost
     }
 
     /// <summary>The drawing order of siblings changed: canvases are ordered by it.</summary>
-    internal void OnSiblingOrderChanged() => HierarchyVersion++;
+    internal void OnSiblingOrderChanged()
+    {
+        HierarchyVersion++;
+        CanvasTreeVersion++;
+    }
 
     internal void OnParentChanged(GameObject go, bool wasActive)
     {
         HierarchyVersion++;
+        if (HoldsCanvas(go)) CanvasTreeVersion++;
         var nowActive = go.activeInHierarchy;
         if (wasActive != nowActive) OnHierarchyActiveChanged(go, nowActive);
     }
@@ -424,6 +443,7 @@ public sealed class GameHost
     private void Teardown(Component c)
     {
         if (!c.IsAlive) return;
+        if (c is Canvas) CanvasTreeVersion++;
         Deactivate(c);
         if (c.Stage != LifeStage.Created && c.hooks.OnDestroy) CallFrameHook(c, FrameHook.OnDestroy);
         c.Stage = LifeStage.Destroyed;
