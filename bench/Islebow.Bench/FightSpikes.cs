@@ -14,8 +14,8 @@ internal static class FightSpikes
 
     public static void Run(int rounds)
     {
-        Console.WriteLine("| enemies | round | stretch | worst frame (ms) | frames over 2 ms | mean (ms) | bytes/frame | gen-0 collections |");
-        Console.WriteLine("|-|-|-|-|-|-|-|-|");
+        Console.WriteLine("| enemies | round | stretch | worst frame (ms) | frames over 2 ms | mean (ms) | bytes/frame (game thread) | bytes/frame (all threads) | gen-0 collections |");
+        Console.WriteLine("|-|-|-|-|-|-|-|-|-|");
         foreach (var enemies in new[] { 50, 150 })
             for (var round = 1; round <= rounds; round++)
             {
@@ -32,6 +32,7 @@ internal static class FightSpikes
         GC.Collect();
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var all = GC.GetTotalAllocatedBytes(precise: true);
         var watch = new Stopwatch();
         double worst = 0, total = 0;
         var over = 0;
@@ -45,7 +46,8 @@ internal static class FightSpikes
             if (ms > SpikeMs) over++;
         }
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)FramesPer20s;
-        Console.WriteLine($"| {enemies} | {round} | {stretch} | {worst:F2} | {over} | {total / FramesPer20s:F3} | {perFrame:F0} | {GC.CollectionCount(0) - gen0} |");
+        var allPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - all) / (double)FramesPer20s;
+        Console.WriteLine($"| {enemies} | {round} | {stretch} | {worst:F2} | {over} | {total / FramesPer20s:F3} | {perFrame:F0} | {allPerFrame:F0} | {GC.CollectionCount(0) - gen0} |");
     }
 }
 
@@ -112,82 +114,5 @@ internal static class FightPhases
         }
         Console.WriteLine($"{slow} slow frames; their phases (ms, summed): " + string.Join(" ", names.Select((n, k) => $"{n} {worst[k]:F1}")));
         Console.WriteLine("all frames (ms, summed): " + string.Join(" ", names.Select((n, k) => $"{n} {sum[k]:F1}")));
-    }
-}
-
-internal static class PulseProbe
-{
-    public static void Run()
-    {
-        using var fight = new Fight(150).Settle(2f);
-        var enemies = fight.Host.FindObjectsOfType<Islebow.Game.EnemyController>();
-        var physics = Islebow.Engine.PhysicsWorld.Of(fight.Host);
-        Console.WriteLine($"colliders {physics.Colliders.Count}");
-        for (var round = 0; round < 5; round++)
-        {
-            var w = Stopwatch.StartNew();
-            foreach (var e in enemies) e.CreateAggroPulse();
-            Console.WriteLine($"{enemies.Count} pulses {w.Elapsed.TotalMilliseconds:F3} ms");
-        }
-    }
-}
-
-internal static class ReuseProbe
-{
-    public static void Run()
-    {
-        using var fight = new Fight(10).Settle(1f);
-        var host = fight.Host;
-        var wires = Islebow.Game.WireControl.Find()!;
-        var arrow = wires.arrowGenerator!.arrowObj!;
-        var pool = Islebow.Engine.ObjectPool.Of(host);
-        Console.WriteLine($"arrow kept {pool.Keeps(arrow)} number kept {pool.Keeps(wires.numberPrefab!)} waiting {pool.Waiting(arrow)}");
-        for (var round = 0; round < 5; round++)
-        {
-            var b0 = GC.GetAllocatedBytesForCurrentThread();
-            var copy = Islebow.Engine.EngineObject.Instantiate(arrow, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
-            var b1 = GC.GetAllocatedBytesForCurrentThread();
-            copy.SetActive(true);
-            var b2 = GC.GetAllocatedBytesForCurrentThread();
-            host.Loop.Step(1f / 60f);
-            var b3 = GC.GetAllocatedBytesForCurrentThread();
-            Islebow.Engine.EngineObject.Destroy(copy);
-            host.Loop.Step(1f / 60f);
-            var b4 = GC.GetAllocatedBytesForCurrentThread();
-            Console.WriteLine($"instantiate {b1 - b0} activate {b2 - b1} frame {b3 - b2} destroy+frame {b4 - b3} waiting {pool.Waiting(arrow)}");
-        }
-    }
-}
-
-internal static class SaveProbe2
-{
-    public static void Run()
-    {
-        using var game = new BenchHost();
-        game.Host.Prefs.SetInt(Islebow.Game.StartupKeys.ComicFinished, 1);
-        game.Load(Islebow.Game.SceneName.Darkwood);
-        game.Frames(400);
-        var save = game.Host.FindObjectOfType<Islebow.Game.SaveLoadLocation>()!;
-        var buffs = game.Host.FindObjectOfType<Islebow.Game.HeroBuffsDebuffs>()!;
-        for (var i = 0; i < 5; i++)
-        {
-            var a = GC.GetAllocatedBytesForCurrentThread();
-            save.Save();
-            var b = GC.GetAllocatedBytesForCurrentThread();
-            buffs.Saver();
-            var c = GC.GetAllocatedBytesForCurrentThread();
-            buffs.CancelInvoke(nameof(buffs.Saver));
-            game.Host.Writer.Drain();
-            var buf = new System.Buffers.ArrayBufferWriter<byte>();
-            Islebow.Engine.JsonRecord.WriteUtf8(save.gameData!, buf);
-            var d = GC.GetAllocatedBytesForCurrentThread();
-            buf.ResetWrittenCount();
-            Islebow.Engine.JsonRecord.WriteUtf8(save.gameData!, buf);
-            var e = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.Writer.Save(save.saveFile, buf.WrittenSpan);
-            var f = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.Writer.Drain();
-            Console.WriteLine($"location save {b - a} B, buffs saver {c - b} B, serialise {e - d} B, hand over {f - e} B");
-        }
     }
 }

@@ -83,15 +83,10 @@ internal static class Probe
             host.Scenes.RunPendingLoad(); if (host.Prefs.IsDirty) host.Prefs.Flush(); host.Input.BeginFrame(); Mark(10);
         }
         var entries = (System.Collections.IList)typeof(Scheduler).GetField("_entries", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(host.Scheduler)!;
-        foreach (var en in entries.Cast<object>().ToArray())
+        foreach (var en in entries)
         {
             var ty = en.GetType();
-            var target = (Component)ty.GetField("Target")!.GetValue(en)!;
-            var method = (string)ty.GetField("Method")!.GetValue(en)!;
-            MethodCache.Call(target, method, null);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            MethodCache.Call(target, method, null);
-            Console.WriteLine($"  timed {target.GetType().Name}.{method} rate {ty.GetField("Rate")!.GetValue(en)}: {GC.GetAllocatedBytesForCurrentThread() - before} B a call");
+            Console.WriteLine($"  timed {ty.GetField("Target")!.GetValue(en)!.GetType().Name}.{ty.GetField("Method")!.GetValue(en)} rate {ty.GetField("Rate")!.GetValue(en)}");
         }
         Console.WriteLine("per phase over 2000 frames: " + string.Join(" ", sums));
         var b = GC.GetAllocatedBytesForCurrentThread();

@@ -16,21 +16,6 @@ if (args.Length >= 1 && args[0] == "--spikes-phases")
     FightPhases.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 150);
     return;
 }
-if (args.Length >= 1 && args[0] == "--saves")
-{
-    SaveProbe2.Run();
-    return;
-}
-if (args.Length >= 1 && args[0] == "--reuse")
-{
-    ReuseProbe.Run();
-    return;
-}
-if (args.Length >= 1 && args[0] == "--pulse")
-{
-    PulseProbe.Run();
-    return;
-}
 if (args.Length >= 1 && args[0] == "--probe")
 {
     Probe.Run(args.Length > 1 ? args[1] : "Home");
