@@ -104,7 +104,7 @@ internal static class FightPhases
             host.Scenes.RunPendingLoad(); if (host.Prefs.IsDirty) host.Prefs.Flush(); host.Input.BeginFrame(); Mark();
             var total = ms.Sum();
             for (var k = 0; k < names.Length; k++) sum[k] += ms[k];
-            if (total > 2.0 && f > 0)
+            if (total > 2.0)
             {
                 slow++;
                 for (var k = 0; k < names.Length; k++) worst[k] += ms[k];

@@ -147,6 +147,7 @@ public sealed class GameHost
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        if (!MayHold(typeof(T))) return null;
         foreach (var c in components)
             if (c is T t && c.IsAlive && (includeInactive || c.gameObject.activeInHierarchy)) return t;
         return null;
@@ -155,9 +156,25 @@ public sealed class GameHost
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        if (!MayHold(typeof(T))) return list;
         foreach (var c in components)
             if (c is T t && c.IsAlive && (includeInactive || c.gameObject.activeInHierarchy)) list.Add(t);
         return list;
+    }
+
+    // Every kind of component this host has ever held, so a lookup of a kind it never had (a feature not in the scene)
+    // answers at once instead of walking every component, as each of a fight's new enemies would.
+    private readonly HashSet<Type> _componentTypes = new();
+    private readonly Dictionary<Type, bool> _mayHold = new();
+
+    private bool MayHold(Type type)
+    {
+        if (_mayHold.TryGetValue(type, out var may)) return may;
+        may = false;
+        foreach (var t in _componentTypes)
+            if (type.IsAssignableFrom(t)) { may = true; break; }
+        _mayHold[type] = may;
+        return may;
     }
 
     /// <summary>Live components of a type on active objects, in creation order (the front end draws from this).</summary>
@@ -218,6 +235,7 @@ public sealed class GameHost
     internal void RegisterComponent(Component c)
     {
         HierarchyVersion++;
+        if (_componentTypes.Add(c.GetType())) _mayHold.Clear();
         if (c is Canvas) CanvasTreeVersion++;
         components.Add(c);
         if (_deferDepth > 0) _deferredActivation.Add(c);
