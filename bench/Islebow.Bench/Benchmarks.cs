@@ -26,6 +26,29 @@ public class HomeFrame
     public void Cleanup() => _game.Dispose();
 }
 
+/// <summary>A steady frame of a location: the hero stands at the entry, no enemy is engaged, nothing is made.</summary>
+[Config(typeof(BenchConfig))]
+public class LocationFrame
+{
+    private BenchHost _game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = new BenchHost();
+        _game.Host.Prefs.SetInt(StartupKeys.ComicFinished, 1);
+        _game.Load(SceneName.Darkwood);
+        _game.Host.Input.SetMousePosition(new Vector2(_game.Host.ScreenWidth / 2f, _game.Host.ScreenHeight / 2f));
+        _game.Frames(300);
+    }
+
+    [Benchmark(Description = "steady Darkwood frame")]
+    public void Frame() => _game.Host.Loop.Step(1f / 60f);
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+}
+
 /// <summary>One path request across the largest location, solved whole (the navigation system spreads it over frames).</summary>
 [Config(typeof(BenchConfig))]
 public class PathAcrossLocation

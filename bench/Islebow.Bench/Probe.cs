@@ -10,9 +10,8 @@ internal static class Probe
     {
         if (scene == "fight")
         {
-            var fight = new FightFrame();
-            fight.Setup();
-            Run(GameHost.Current);
+            var fight = new Fight(FightFrame.Enemies).Settle();
+            Run(fight.Host);
             return;
         }
         var dir = Path.Combine(Path.GetTempPath(), "islebow-probe-" + Guid.NewGuid().ToString("N"));

@@ -6,6 +6,16 @@ if (args.Length >= 1 && args[0] == "--probe-save")
     SaveProbe.Run();
     return;
 }
+if (args.Length >= 1 && args[0] == "--spikes")
+{
+    FightSpikes.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+    return;
+}
+if (args.Length >= 1 && args[0] == "--spikes-phases")
+{
+    FightPhases.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 150);
+    return;
+}
 if (args.Length >= 1 && args[0] == "--probe")
 {
     Probe.Run(args.Length > 1 ? args[1] : "Home");

@@ -29,6 +29,16 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => _gameObject = go;
 
+    /// <summary>A kept copy's component back in the scene, at the start of its life as a new one.</summary>
+    internal void Revive(bool enabledAsTemplate)
+    {
+        IsAlive = true;
+        IsDestroyRequested = false;
+        Stage = LifeStage.Created;
+        enabledCalled = false;
+        _enabled = enabledAsTemplate;
+    }
+
     public bool enabled
     {
         get => _enabled;

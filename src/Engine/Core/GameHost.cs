@@ -53,7 +53,7 @@ public sealed class GameHost
     private readonly Dictionary<Type, object> _services = new();
     internal readonly List<GameObject> objects = new();
     internal readonly List<Component> components = new();
-    private readonly List<Component> _deferredActivation = new();
+    private List<Component> _deferredActivation = new();
     private int _deferDepth;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroyBatch = new();
@@ -147,6 +147,7 @@ public sealed class GameHost
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        if (!MayHold(typeof(T))) return null;
         foreach (var c in components)
             if (c is T t && c.IsAlive && (includeInactive || c.gameObject.activeInHierarchy)) return t;
         return null;
@@ -155,9 +156,25 @@ public sealed class GameHost
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        if (!MayHold(typeof(T))) return list;
         foreach (var c in components)
             if (c is T t && c.IsAlive && (includeInactive || c.gameObject.activeInHierarchy)) list.Add(t);
         return list;
+    }
+
+    // Every kind of component this host has ever held, so a lookup of a kind it never had (a feature not in the scene)
+    // answers at once instead of walking every component, as each of a fight's new enemies would.
+    private readonly HashSet<Type> _componentTypes = new();
+    private readonly Dictionary<Type, bool> _mayHold = new();
+
+    private bool MayHold(Type type)
+    {
+        if (_mayHold.TryGetValue(type, out var may)) return may;
+        may = false;
+        foreach (var t in _componentTypes)
+            if (type.IsAssignableFrom(t)) { may = true; break; }
+        _mayHold[type] = may;
+        return may;
     }
 
     /// <summary>Live components of a type on active objects, in creation order (the front end draws from this).</summary>
@@ -187,17 +204,39 @@ public sealed class GameHost
     {
         if (--_deferDepth > 0) return;
         _deferDepth = 0;
-        var pending = _deferredActivation.ToArray();
-        _deferredActivation.Clear();
+        // the waiting list is swapped for a spare one: a hook that defers again fills the spare
+        var pending = _deferredActivation;
+        _deferredActivation = _deferredSpare.Count == 0 ? _deferredSpare : new List<Component>();
+        _deferredSpare = pending;
         foreach (var c in pending) Activate(c);
+        pending.Clear();
     }
+
+    private List<Component> _deferredSpare = new();
+    private readonly List<Component> _walkParts = new();
+    private readonly List<Transform> _walkChildren = new();
 
     /// <summary>Grows whenever the object tree changes shape (a parent, a component added or destroyed), so lookups up the tree can be cached.</summary>
     internal int HierarchyVersion { get; private set; }
 
+    /// <summary>Grows whenever the order of the canvases in the tree may have changed (a canvas made or destroyed, a
+    /// subtree holding one moved), so the interface is renumbered only then, not at every arrow made or destroyed.</summary>
+    internal int CanvasTreeVersion { get; private set; }
+
+    private static bool HoldsCanvas(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (c is Canvas && c.IsAlive) return true;
+        foreach (var child in go.transform.children)
+            if (HoldsCanvas(child.gameObject)) return true;
+        return false;
+    }
+
     internal void RegisterComponent(Component c)
     {
         HierarchyVersion++;
+        if (_componentTypes.Add(c.GetType())) _mayHold.Clear();
+        if (c is Canvas) CanvasTreeVersion++;
         components.Add(c);
         if (_deferDepth > 0) _deferredActivation.Add(c);
         else Activate(c);
@@ -209,12 +248,12 @@ public sealed class GameHost
         if (c.Stage == LifeStage.Created)
         {
             c.Stage = LifeStage.Awake;
-            if (c.hooks.Awake) CallHook(c, nameof(Component.Awake), c.Awake);
+            if (c.hooks.Awake) CallFrameHook(c, FrameHook.Awake);
         }
         if (c.enabled && !c.enabledCalled && c.IsAlive && c.gameObject.activeInHierarchy)
         {
             c.enabledCalled = true;
-            if (c.hooks.OnEnable) CallHook(c, nameof(Component.OnEnable), c.OnEnable);
+            if (c.hooks.OnEnable) CallFrameHook(c, FrameHook.OnEnable);
         }
     }
 
@@ -222,7 +261,7 @@ public sealed class GameHost
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
-        if (c.hooks.OnDisable) CallHook(c, nameof(Component.OnDisable), c.OnDisable);
+        if (c.hooks.OnDisable) CallFrameHook(c, FrameHook.OnDisable);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -242,23 +281,38 @@ public sealed class GameHost
         {
             // the object switched off has its own flag down already; below it, one switched off by itself stays asleep
             if (!o.activeFlag && o != go) return;
-            foreach (var c in o.components.ToArray())
+            // as the tree stood when the walk came here (hooks may add or move things); the snapshots share kept lists
+            var partsFrom = _walkParts.Count;
+            _walkParts.AddRange(o.components);
+            var partsTo = _walkParts.Count;
+            for (var i = partsFrom; i < partsTo; i++)
             {
+                var c = _walkParts[i];
                 if (!c.IsAlive) continue;
                 if (defer) { if (!_deferredActivation.Contains(c)) _deferredActivation.Add(c); }
                 else if (nowActive) Activate(c);
                 else Deactivate(c);
             }
-            foreach (var child in o.transform.children.ToArray()) Walk(child.gameObject);
+            _walkParts.RemoveRange(partsFrom, partsTo - partsFrom);
+            var childrenFrom = _walkChildren.Count;
+            _walkChildren.AddRange(o.transform.children);
+            var childrenTo = _walkChildren.Count;
+            for (var i = childrenFrom; i < childrenTo; i++) Walk(_walkChildren[i].gameObject);
+            _walkChildren.RemoveRange(childrenFrom, childrenTo - childrenFrom);
         }
     }
 
     /// <summary>The drawing order of siblings changed: canvases are ordered by it.</summary>
-    internal void OnSiblingOrderChanged() => HierarchyVersion++;
+    internal void OnSiblingOrderChanged()
+    {
+        HierarchyVersion++;
+        CanvasTreeVersion++;
+    }
 
     internal void OnParentChanged(GameObject go, bool wasActive)
     {
         HierarchyVersion++;
+        if (HoldsCanvas(go)) CanvasTreeVersion++;
         var nowActive = go.activeInHierarchy;
         if (wasActive != nowActive) OnHierarchyActiveChanged(go, nowActive);
     }
@@ -270,9 +324,9 @@ public sealed class GameHost
         catch (Exception e) { ReportHookError(c, hook, e); }
     }
 
-    private enum FrameHook { Start, Update, LateUpdate, FixedUpdate }
+    private enum FrameHook { Start, Update, LateUpdate, FixedUpdate, Awake, OnEnable, OnDisable, OnDestroy }
 
-    // The per-frame hooks are called without making a delegate per call, so a steady frame allocates nothing.
+    // Hooks are called without making a delegate per call, so a steady frame, and a copy taken from the pool, allocate nothing.
     private void CallFrameHook(Component c, FrameHook hook)
     {
         if (RethrowHookErrors) { Invoke(c, hook); return; }
@@ -286,7 +340,11 @@ public sealed class GameHost
                 case FrameHook.Start: c.Start(); break;
                 case FrameHook.Update: c.Update(); break;
                 case FrameHook.LateUpdate: c.LateUpdate(); break;
-                default: c.FixedUpdate(); break;
+                case FrameHook.FixedUpdate: c.FixedUpdate(); break;
+                case FrameHook.Awake: c.Awake(); break;
+                case FrameHook.OnEnable: c.OnEnable(); break;
+                case FrameHook.OnDisable: c.OnDisable(); break;
+                default: c.OnDestroy(); break;
             }
         }
     }
@@ -296,7 +354,11 @@ public sealed class GameHost
         FrameHook.Start => nameof(Component.Start),
         FrameHook.Update => nameof(Component.Update),
         FrameHook.LateUpdate => nameof(Component.LateUpdate),
-        _ => nameof(Component.FixedUpdate),
+        FrameHook.FixedUpdate => nameof(Component.FixedUpdate),
+        FrameHook.Awake => nameof(Component.Awake),
+        FrameHook.OnEnable => nameof(Component.OnEnable),
+        FrameHook.OnDisable => nameof(Component.OnDisable),
+        _ => nameof(Component.OnDestroy),
     };
 
     internal void ReportHookError(Component c, string hook, Exception e)
@@ -341,7 +403,18 @@ public sealed class GameHost
         }
         components.RemoveAll(static c => !c.IsAlive);
         objects.RemoveAll(static o => !o.IsAlive);
+        // a kept copy may be taken again before its other delayed destroys come due: they go now
+        if (_parked) SettleParked();
     }
+
+    private void SettleParked()
+    {
+        _parked = false;
+        _delayedDestroys.RemoveAll(static d => !d.Target.IsAlive);
+        GetService<ObjectPool>()?.Settle();
+    }
+
+    private bool _parked;
 
     private void DestroyNow(EngineObject target)
     {
@@ -364,6 +437,7 @@ public sealed class GameHost
                     }
                     foreach (var o in all) { o.IsAlive = false; o.IsDestroyRequested = true; }
                     go.transform.parent?.children.Remove(go.transform);
+                    if (go.pooled is not null && GetService<ObjectPool>() is { } pool && pool.TryPark(go)) _parked = true;
                 }
                 finally
                 {
@@ -387,8 +461,9 @@ public sealed class GameHost
     private void Teardown(Component c)
     {
         if (!c.IsAlive) return;
+        if (c is Canvas) CanvasTreeVersion++;
         Deactivate(c);
-        if (c.Stage != LifeStage.Created && c.hooks.OnDestroy) CallHook(c, nameof(Component.OnDestroy), c.OnDestroy);
+        if (c.Stage != LifeStage.Created && c.hooks.OnDestroy) CallFrameHook(c, FrameHook.OnDestroy);
         c.Stage = LifeStage.Destroyed;
         c.IsAlive = false;
         c.IsDestroyRequested = true;
@@ -409,6 +484,7 @@ public sealed class GameHost
         _delayedDestroys.RemoveAll(d => !d.Target.IsAlive);
         components.RemoveAll(c => !c.IsAlive);
         objects.RemoveAll(o => !o.IsAlive);
+        if (_parked) SettleParked();
     }
 
     // ---- frame phases ----

@@ -5,12 +5,26 @@ public sealed class GameObject : EngineObject
 {
     public string name;
     public string tag = "Untagged";
-    public int layer;
+    private int _layer;
+
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // physics keeps an index per layer
+            Host.GetService<PhysicsWorld>()?.LayerChanged(this);
+        }
+    }
     /// <summary>Scenery that never moves, with all below it: drawn merged with its neighbours until it moves, changes or goes.</summary>
     public bool isStatic;
     internal bool keptAcrossLoads;
     internal readonly List<Component> components = new();
     internal bool activeFlag = true;
+    /// <summary>Set on a copy of a template the pool keeps.</summary>
+    internal PooledCopy? pooled;
 
     public Transform transform { get; private set; }
     public RectTransform? rectTransform => transform as RectTransform;
@@ -29,6 +43,18 @@ public sealed class GameObject : EngineObject
     }
 
     internal override GameHost HostOrCurrent => Host;
+
+    /// <summary>A kept copy back in the scene: alive, and named and placed in layers as its template.</summary>
+    internal void Revive(GameObject template)
+    {
+        IsAlive = true;
+        IsDestroyRequested = false;
+        name = template.name;
+        tag = template.tag;
+        _layer = template._layer;
+        activeFlag = template.activeFlag;
+        keptAcrossLoads = false;
+    }
 
     public bool activeSelf => activeFlag;
 

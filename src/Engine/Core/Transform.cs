@@ -96,6 +96,9 @@ public class Transform
         gameObject.Host.OnParentChanged(gameObject, wasActive);
     }
 
+    /// <summary>A destroyed root kept by the pool: its old parent already let go of it.</summary>
+    internal void ForgetParent() => _parent = null;
+
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     public int GetSiblingIndex() => _parent?.children.IndexOf(this) ?? gameObject.Host.RootIndex(gameObject);

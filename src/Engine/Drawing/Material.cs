@@ -18,8 +18,18 @@ public sealed class Material
     public Material(Material other)
     {
         name = other.name;
+        CopyFrom(other);
+    }
+
+    /// <summary>Becomes a copy of another material (a pooled copy refills the material it has).</summary>
+    internal void CopyFrom(Material other)
+    {
+        name = other.name;
         color = other.color;
         mainTexture = other.mainTexture;
+        _floats.Clear();
+        _colors.Clear();
+        _offsets.Clear();
         foreach (var kv in other._floats) _floats[kv.Key] = kv.Value;
         foreach (var kv in other._colors) _colors[kv.Key] = kv.Value;
         foreach (var kv in other._offsets) _offsets[kv.Key] = kv.Value;

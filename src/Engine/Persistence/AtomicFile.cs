@@ -22,17 +22,15 @@ public static class AtomicFile
     /// <summary>Replaces <paramref name="path"/> with UTF-8 <paramref name="bytes"/>, as <see cref="WriteAllText"/> does.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + TempSuffix;
-        var backup = full + BackupSuffix;
-        var backupTemp = backup + TempSuffix;
+        var names = NamesOf(path);
+        var (full, temp, backup, backupTemp) = (names.Full, names.Temp, names.Backup, names.BackupTemp);
+        if (!Directory.Exists(names.Folder)) Directory.CreateDirectory(names.Folder);
         try
         {
             WriteDurably(temp, bytes);
             if (File.Exists(full))
             {
-                WriteDurably(backupTemp, File.ReadAllBytes(full));
+                CopyDurably(full, backupTemp);
                 File.Move(backupTemp, backup, overwrite: true);
             }
             File.Move(temp, full, overwrite: true);
@@ -41,6 +39,48 @@ public static class AtomicFile
         {
             TryDelete(temp);
             TryDelete(backupTemp);
+        }
+    }
+
+    // The names a write of one file uses, worked out once per file: the writer saves the same few files again and
+    // again, and a save should not make garbage beyond the file system's own.
+    private sealed record Names(string Full, string Temp, string Backup, string BackupTemp, string Folder);
+
+    [ThreadStatic] private static Dictionary<string, Names>? _names;
+    private const int NamesKept = 64;
+
+    private static Names NamesOf(string path)
+    {
+        var cache = _names ??= new Dictionary<string, Names>(StringComparer.Ordinal);
+        if (cache.TryGetValue(path, out var names)) return names;
+        var full = Path.GetFullPath(path);
+        var backup = full + BackupSuffix;
+        names = new Names(full, full + TempSuffix, backup, backup + TempSuffix, Path.GetDirectoryName(full)!);
+        if (cache.Count < NamesKept) cache[path] = names;
+        return names;
+    }
+
+    // The previous good copy, through a borrowed buffer.
+    private static void CopyDurably(string from, string to)
+    {
+        byte[]? buffer = null;
+        try
+        {
+            int length;
+            using (var source = File.OpenHandle(from, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                var size = RandomAccess.GetLength(source);
+                if (size > int.MaxValue / 2) throw new IOException($"{Path.GetFileName(from)} is too large to back up");
+                buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(1, (int)size));
+                length = 0;
+                int read;
+                while (length < buffer.Length && (read = RandomAccess.Read(source, buffer.AsSpan(length), length)) > 0) length += read;
+            }
+            WriteDurably(to, buffer.AsSpan(0, length));
+        }
+        finally
+        {
+            if (buffer is not null) System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
@@ -156,7 +196,8 @@ public static class AtomicFile
 
     private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // no stream buffer of its own: the bytes go straight to the file
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

@@ -61,9 +61,12 @@ public static partial class JsonRecord
         }
         finally
         {
-            writer.Reset(Stream.Null);
+            // let go of the caller's buffer; a stream here would make the writer a new buffer of its own each time
+            writer.Reset(_detached ??= new ArrayBufferWriter<byte>(1));
         }
     }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _detached;
 
     public static T Read<T>(string json) where T : new() => (T)Read(typeof(T), json);
 

@@ -44,6 +44,10 @@ public sealed class SaveWriter : IDisposable
     private readonly Log _log;
     private readonly object _gate = new();
     private readonly List<Job> _queue = new();
+    // written jobs, kept with their arrays for the next saves
+    private readonly Stack<Job> _spareJobs = new();
+    private const int SpareJobs = 8;
+    private (string? Path, string Full) _lastPath = (null, "");
     // failed writes in the order they were saved, waiting for the next save
     private readonly List<Job> _failed = new();
     private readonly List<string> _problems = new();
@@ -100,7 +104,10 @@ public sealed class SaveWriter : IDisposable
     public void Save(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var full = System.IO.Path.GetFullPath(path);
+        // the same few files are saved again and again: their full paths are worked out once
+        var last = _lastPath;
+        var full = last.Path == path ? last.Full : System.IO.Path.GetFullPath(path);
+        _lastPath = (path, full);
         lock (_gate)
         {
             if (_disposed)
@@ -198,7 +205,13 @@ public sealed class SaveWriter : IDisposable
             _queue[^1].Take(bytes);
             return;
         }
-        var job = new Job { Path = full };
+        Job job;
+        if (_spareJobs.Count > 0)
+        {
+            job = _spareJobs.Pop();
+            job.Path = full;
+        }
+        else job = new Job { Path = full };
         job.Take(bytes);
         _queue.Add(job);
     }
@@ -275,7 +288,8 @@ public sealed class SaveWriter : IDisposable
                 if (problem is null)
                 {
                     _failingPaths.Remove(job.Path);
-                    job.Release();
+                    if (_spareJobs.Count < SpareJobs) _spareJobs.Push(job);
+                    else job.Release();
                 }
                 else
                 {

@@ -18,9 +18,9 @@ public abstract class Collider : Component
     [NotCopied] internal Rigidbody? body;
     [NotCopied] internal int id;
     [NotCopied] internal int stamp;
-    // Grid cells the collider is listed in (inclusive), or oversized.
-    [NotCopied] internal int cellX0, cellZ0, cellX1, cellZ1;
-    [NotCopied] internal bool inGrid, oversized;
+    // Where the collider is listed in the world's grid, and in the index of its layer (when that layer has one).
+    [NotCopied] internal GridCells cells, layerCells;
+    [NotCopied] internal int indexedLayer = -1;
     // The pose the shape was built from, so unmoved colliders are not rebuilt.
     [NotCopied] internal Matrix4x4 builtFrom;
     [NotCopied] internal bool shapeValid;

@@ -20,6 +20,10 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly SpatialGrid _grid;
+    // Queries for one layer (the enemies around one enemy) look only at that layer's colliders: an index per
+    // layer, made when such a query first comes and kept in step with the grid from then on.
+    private readonly SpatialGrid?[] _layerGrids = new SpatialGrid?[32];
+    private readonly float _cellSize;
     private readonly int[] _ignore = new int[32];
     private int _nextId = 1;
     private int _stamp;
@@ -45,6 +49,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         _host = host;
         _grid = new SpatialGrid(cellSize);
+        _cellSize = cellSize;
     }
 
     /// <summary>The host's physics world, made and registered at EngineStage.Physics on first use.</summary>
@@ -91,7 +96,45 @@ public sealed class PhysicsWorld : IEngineSystem
 
     // ---- registration ----
 
-    internal void Place(Collider c) => _grid.Place(c);
+    internal void Place(Collider c)
+    {
+        _grid.Place(c, ref c.cells);
+        var layer = c.gameObject.layer;
+        if (c.indexedLayer >= 0 && c.indexedLayer != layer)
+        {
+            _layerGrids[c.indexedLayer]!.Remove(c, ref c.layerCells);
+            c.indexedLayer = -1;
+        }
+        if (layer is >= 0 and < 32 && _layerGrids[layer] is { } index)
+        {
+            index.Place(c, ref c.layerCells);
+            c.indexedLayer = c.layerCells.inGrid ? layer : -1;
+        }
+    }
+
+    private void Unplace(Collider c)
+    {
+        _grid.Remove(c, ref c.cells);
+        if (c.indexedLayer >= 0) _layerGrids[c.indexedLayer]!.Remove(c, ref c.layerCells);
+        c.indexedLayer = -1;
+    }
+
+    /// <summary>An object moved to another layer: its colliders move to that layer's index.</summary>
+    internal void LayerChanged(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (c is Collider col && col.world == this) Place(col);
+    }
+
+    private SpatialGrid LayerIndex(int layer)
+    {
+        if (_layerGrids[layer] is { } index) return index;
+        // finer columns than the world's: one layer is sparse, and a query should see few beyond its reach
+        index = _layerGrids[layer] = new SpatialGrid(_cellSize / 2f);
+        foreach (var c in _colliders)
+            if (c.gameObject.layer == layer) Place(c);
+        return index;
+    }
 
     internal void Register(Collider c)
     {
@@ -99,20 +142,22 @@ public sealed class PhysicsWorld : IEngineSystem
         if (!_registered.Add(c)) return;
         c.world = this;
         c.id = _nextId++;
-        c.inGrid = false;
+        c.cells = default;
+        c.layerCells = default;
+        c.indexedLayer = -1;
         c.shapeValid = false;
         c.stamp = 0;
         c.body = null;
         _colliders.Add(c);
         c.RefreshShape();
-        _grid.Place(c);
+        Place(c);
     }
 
     internal void Unregister(Collider c)
     {
         if (!_registered.Remove(c)) return;
         c.world = null;
-        _grid.Remove(c);
+        Unplace(c);
         _colliders.Remove(c);
         c.body?.colliders.Remove(c);
         c.body = null;
@@ -341,7 +386,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             c.shape.Translate(delta);
             c.builtFrom = c.transform.localToWorldMatrix;
-            _grid.Place(c);
+            Place(c);
         }
     }
 
@@ -466,7 +511,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private static bool Accepts(Collider c, int layerMask, QueryTriggerInteraction triggers, bool triggersByDefault)
     {
-        if (!c.Participates || (layerMask & (1 << c.gameObject.layer)) == 0) return false;
+        // the layer first: it is one field, while taking part walks up the object's parents
+        if ((layerMask & (1 << c.gameObject.layer)) == 0 || !c.Participates) return false;
         if (!c.isTrigger) return true;
         return triggers switch
         {
@@ -529,10 +575,18 @@ public sealed class PhysicsWorld : IEngineSystem
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var found = new List<Collider>();
+        OverlapSphereNonAlloc(center, radius, found, layerMask, triggers);
+        return found.ToArray();
+    }
+
+    /// <summary>As <see cref="OverlapSphere"/>, every one of them into a caller's list (cleared first).</summary>
+    public void OverlapSphereNonAlloc(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        results.Clear();
         CollectSphere(center, radius, layerMask, triggers);
         foreach (var c in _scratch)
-            if (Geometry.SphereOverlaps(c.shape, center, radius)) found.Add(c);
-        return found.ToArray();
+            if (Geometry.SphereOverlaps(c.shape, center, radius)) results.Add(c);
     }
 
     /// <summary>As <see cref="OverlapSphere"/>, into a caller's buffer; returns how many were written.</summary>
@@ -553,7 +607,8 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         _scratch.Clear();
         if (!Rigidbody.IsFinite(center) || !(radius >= 0f)) return;
-        _grid.Query(new Bounds(center, new Vector3(radius * 2f)), ++_stamp, _scratch);
+        var grid = layerMask != 0 && (layerMask & (layerMask - 1)) == 0 ? LayerIndex(System.Numerics.BitOperations.TrailingZeroCount(layerMask)) : _grid;
+        grid.Query(new Bounds(center, new Vector3(radius * 2f)), ++_stamp, _scratch);
         for (var i = _scratch.Count - 1; i >= 0; i--)
         {
             var c = _scratch[i];

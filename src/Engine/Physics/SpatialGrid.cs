@@ -2,6 +2,13 @@ using System.Numerics;
 
 namespace Islebow.Engine;
 
+/// <summary>Where one collider is listed in one grid: the columns it covers (inclusive), or the oversized list.</summary>
+internal struct GridCells
+{
+    public int x0, z0, x1, z1;
+    public bool inGrid, oversized;
+}
+
 /// <summary>
 /// Uniform columns over the ground plane (x, z). A collider is listed in every column its bounds cover, so a query
 /// looks only at colliders near it. Colliders covering very many columns sit in one list every query sees.
@@ -26,24 +33,24 @@ internal sealed class SpatialGrid
 
     /// <summary>Lists the collider under the columns of its current shape; a no-op when they did not change.
     /// A shape that is not a number stands nowhere: it is listed under no column until its pose is mended.</summary>
-    public void Place(Collider c)
+    public void Place(Collider c, ref GridCells at)
     {
         var b = c.shape.bounds;
         if (!b.IsFinite)
         {
-            Remove(c);
+            Remove(c, ref at);
             return;
         }
         var x0 = Cell(b.min.X); var x1 = Cell(b.max.X);
         var z0 = Cell(b.min.Z); var z1 = Cell(b.max.Z);
         var big = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxColumnsPerCollider;
-        if (c.inGrid && big && c.oversized) return;
-        if (c.inGrid && !big && !c.oversized && x0 == c.cellX0 && x1 == c.cellX1 && z0 == c.cellZ0 && z1 == c.cellZ1) return;
-        Remove(c);
-        c.inGrid = true;
-        c.oversized = big;
+        if (at.inGrid && big && at.oversized) return;
+        if (at.inGrid && !big && !at.oversized && x0 == at.x0 && x1 == at.x1 && z0 == at.z0 && z1 == at.z1) return;
+        Remove(c, ref at);
+        at.inGrid = true;
+        at.oversized = big;
         if (big) { _oversized.Add(c); return; }
-        c.cellX0 = x0; c.cellX1 = x1; c.cellZ0 = z0; c.cellZ1 = z1;
+        at.x0 = x0; at.x1 = x1; at.z0 = z0; at.z1 = z1;
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
             {
@@ -56,13 +63,13 @@ internal sealed class SpatialGrid
         _minZ = Math.Min(_minZ, z0); _maxZ = Math.Max(_maxZ, z1);
     }
 
-    public void Remove(Collider c)
+    public void Remove(Collider c, ref GridCells at)
     {
-        if (!c.inGrid) return;
-        c.inGrid = false;
-        if (c.oversized) { _oversized.Remove(c); return; }
-        for (var x = c.cellX0; x <= c.cellX1; x++)
-            for (var z = c.cellZ0; z <= c.cellZ1; z++)
+        if (!at.inGrid) return;
+        at.inGrid = false;
+        if (at.oversized) { _oversized.Remove(c); return; }
+        for (var x = at.x0; x <= at.x1; x++)
+            for (var z = at.z0; z <= at.z1; z++)
             {
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list)) continue;

@@ -21,6 +21,8 @@ public abstract class Tween
 
     internal TweenSystem? system;
     internal int createdFrame;
+    /// <summary>In its system's list (a finished tween leaves it at the end of the frame's pass).</summary>
+    internal bool listed;
     private float _delayLeft;
     private float _position;
     private int _completedLoops;
@@ -96,6 +98,21 @@ public abstract class Tween
 
     /// <summary>Jumps to the end value and fires the completion.</summary>
     public void Complete() => Kill(true);
+
+    /// <summary>Plays the tween again from the start, with its settings and callbacks, reading its start values anew
+    /// when it starts; like a new tween it first moves in the next frame. A flash shown at every hit keeps one tween.</summary>
+    public Tween Restart()
+    {
+        _killed = false;
+        _paused = false;
+        _started = false;
+        _position = 0f;
+        _completedLoops = 0;
+        _delayLeft = delay;
+        IsComplete = false;
+        system?.Add(this);
+        return this;
+    }
 
     // ---- what a kind of tween does ----
 

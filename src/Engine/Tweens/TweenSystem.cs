@@ -31,7 +31,8 @@ public sealed class TweenSystem : IEngineSystem
     {
         tween.system = this;
         tween.createdFrame = _host.Time.frameCount;
-        _tweens.Add(tween);
+        if (!tween.listed) _tweens.Add(tween);
+        tween.listed = true;
         return tween;
     }
 
@@ -48,10 +49,17 @@ public sealed class TweenSystem : IEngineSystem
             if (t.IsTargetGone()) { t.Kill(); continue; }
             Run(t, t.unscaled ? real : scaled);
         }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        _tweens.RemoveAll(static t => Leaves(t, !t.IsActive));
     }
 
-    public void OnSceneLoaded(GameHost host) => _tweens.RemoveAll(t => !t.IsActive || t.IsTargetGone());
+    public void OnSceneLoaded(GameHost host) => _tweens.RemoveAll(static t => Leaves(t, !t.IsActive || t.IsTargetGone()));
+
+    // A tween that leaves the list knows it, so a restart puts it back.
+    private static bool Leaves(Tween t, bool leaves)
+    {
+        if (leaves) t.listed = false;
+        return leaves;
+    }
 
     // No delegate per tween and frame: a frame with tweens running makes no garbage.
     private void Run(Tween t, float seconds)
@@ -65,6 +73,13 @@ public sealed class TweenSystem : IEngineSystem
         }
     }
 
+    /// <summary>Kills at once the tweens whose target or link is gone (a copy the pool keeps).</summary>
+    internal void KillGone()
+    {
+        foreach (var t in _tweens)
+            if (t.IsActive && t.IsTargetGone()) t.Kill();
+    }
+
     private static bool Matches(Tween t, object key) =>
         ReferenceEquals(t.target, key) || (t.id is not null && t.id.Equals(key));
 
@@ -72,8 +87,11 @@ public sealed class TweenSystem : IEngineSystem
     public int Kill(object targetOrId, bool complete = false)
     {
         var n = 0;
-        foreach (var t in _tweens.ToArray())
+        // by index up to the count at the start: completions may add tweens, none leaves the list here
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
         {
+            var t = _tweens[i];
             if (!t.IsActive || !Matches(t, targetOrId)) continue;
             t.Kill(complete);
             n++;
@@ -85,8 +103,10 @@ public sealed class TweenSystem : IEngineSystem
     public int KillAllOn(GameObject go, bool complete = false)
     {
         var n = 0;
-        foreach (var t in _tweens.ToArray())
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
         {
+            var t = _tweens[i];
             if (!t.IsActive) continue;
             var owner = t.target switch
             {

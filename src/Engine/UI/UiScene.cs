@@ -97,8 +97,8 @@ public sealed class UiCollector
     private readonly List<UiLayer> _layers = new();
     private readonly List<UiLayer> _spare = new();
     private readonly Comparison<Canvas> _byDrawOrder;
-    // Every canvas of the scene in tree order, remade only when the object tree changes shape: walking all objects
-    // and components each frame would cost with everything in the scene.
+    // Every canvas of the scene in tree order, remade only when a canvas's place in the tree may have changed (not for
+    // every arrow of a fight): walking all objects and components each frame would cost with everything in the scene.
     private readonly List<Canvas> _allCanvases = new();
     private GameHost? _treeHost;
     private int _treeVersion = -1;
@@ -108,7 +108,7 @@ public sealed class UiCollector
 
     public List<UiLayer> Collect(GameHost host)
     {
-        if (host != _treeHost || host.HierarchyVersion != _treeVersion) NumberCanvases(host);
+        if (host != _treeHost || host.CanvasTreeVersion != _treeVersion) NumberCanvases(host);
 
         _canvases.Clear();
         foreach (var c in _allCanvases)
@@ -149,7 +149,7 @@ public sealed class UiCollector
     private void NumberCanvases(GameHost host)
     {
         _treeHost = host;
-        _treeVersion = host.HierarchyVersion;
+        _treeVersion = host.CanvasTreeVersion;
         _order.Clear();
         _allCanvases.Clear();
         _seq = 0;

@@ -34,5 +34,6 @@ public static class PlayScene
         TimedStationsBuilder.Build(kit);
         HeroScene.Connect(kit);
         SeeThroughBuilder.Build(kit);
+        PooledTemplates.Build(kit);
     }
 }

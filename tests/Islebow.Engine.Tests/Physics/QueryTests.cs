@@ -86,6 +86,33 @@ public class QueryTests
         Assert.Equal(expected, buffer.Take(n).Select(c => c.name));
     }
 
+    public static TheoryData<string> LayerChanges => new() { "none", "moved in", "moved out", "layer set", "layer left", "disabled", "destroyed" };
+
+    // One-layer queries are answered from that layer's own index: after any change it answers as the whole world does.
+    [Theory]
+    [MemberData(nameof(LayerChanges))]
+    public void A_one_layer_overlap_answers_as_the_whole_world_after_changes(string change)
+    {
+        var scene = new PhysicsScene();
+        var a = Capsule("a", new Vector3(2, 1, 0), layer: 8);
+        var b = Capsule("b", new Vector3(30, 1, 0), layer: 8);
+        var c = Capsule("c", new Vector3(0, 1, 2), layer: 3);
+        var list = new List<Collider>();
+        Phys.OverlapSphereNonAlloc(Vector3.Zero, 4f, list, 1 << 8); // the index is made here
+        switch (change)
+        {
+            case "moved in": b.transform.position = new Vector3(-2, 1, 0); break;
+            case "moved out": a.transform.position = new Vector3(0, 1, 40); break;
+            case "layer set": c.gameObject.layer = 8; break;
+            case "layer left": a.gameObject.layer = 3; break;
+            case "disabled": a.enabled = false; break;
+            case "destroyed": EngineObject.Destroy(a.gameObject); scene.host.Loop.Run(1); break;
+        }
+        var everywhere = Phys.OverlapSphere(Vector3.Zero, 4f).Where(x => x.gameObject.layer == 8).Select(x => x.name).Order();
+        Phys.OverlapSphereNonAlloc(Vector3.Zero, 4f, list, 1 << 8);
+        Assert.Equal(everywhere, list.Select(x => x.name).Order());
+    }
+
     [Fact]
     public void The_grid_finds_colliders_across_column_borders_and_far_along_rays()
     {

@@ -25,10 +25,13 @@ public class GetDamage : Component
         img.enabled = true;
         img.KillTweens();
         img.color = Clear;
-        img.TweenColor(new Color(1f, 0f, 0f, FlashAlpha), FlashSeconds).SetLoops(2, LoopType.Yoyo).OnComplete(_turnOff ??= TurnOff);
+        // one flash tween played again at every hit, so a hit makes nothing new
+        _flash = _flash is { } flash && flash.target == img
+            ? flash.Restart()
+            : img.TweenColor(new Color(1f, 0f, 0f, FlashAlpha), FlashSeconds).SetLoops(2, LoopType.Yoyo).OnComplete(TurnOff);
     }
 
-    private Action? _turnOff;
+    [NotCopied] private Tween? _flash;
 
     public void TurnOff()
     {

@@ -15,8 +15,8 @@ public class SaveLoadLocation : Component
 
     /// <summary>The full path of the file; empty when the game keeps no files (an in-memory host).</summary>
     public string saveFile = "";
-    /// <summary>The text last written.</summary>
-    public string jsonString = "";
+    /// <summary>The text last written (made when asked: the saves themselves hand bytes to the writer).</summary>
+    public string jsonString => _jsonText ??= _json.WrittenCount == 0 ? "" : System.Text.Encoding.UTF8.GetString(_json.WrittenSpan);
     /// <summary>The record last read or written.</summary>
     public LocationsInfo? gameData;
     /// <summary>The scene's name, so the file is named after the scene.</summary>
@@ -199,23 +199,34 @@ public class SaveLoadLocation : Component
 
     public void Save()
     {
+        // one record and one buffer refilled at every save, so the save every 5 s makes no garbage
+        var record = _saved ??= new LocationsInfo();
+        record.locationName = locationName;
+        Refill(record.smallPlaces, CurrentLocationData.smallPlaces, int.MaxValue);
+        Refill(record.enemyTypes, CurrentLocationData.EnemyType, int.MaxValue);
         // only as many point entries as there are charges: that count defines the points in the file
         var points = CurrentLocationData.charges.Length;
-        var record = new LocationsInfo
-        {
-            locationName = locationName,
-            smallPlaces = [.. CurrentLocationData.smallPlaces],
-            enemyTypes = [.. CurrentLocationData.EnemyType],
-            revealed = [.. CurrentLocationData.revealed.Take(points)],
-            monuments = [.. CurrentLocationData.monuments.Take(points)],
-            charges = [.. CurrentLocationData.charges],
-            departurePos = CurrentLocationData.departurePos,
-        };
+        Refill(record.revealed, CurrentLocationData.revealed, points);
+        Refill(record.monuments, CurrentLocationData.monuments, points);
+        Refill(record.charges, CurrentLocationData.charges, int.MaxValue);
+        record.departurePos = CurrentLocationData.departurePos;
         gameData = record;
-        jsonString = JsonRecord.Write(record);
+        _json.ResetWrittenCount();
+        JsonRecord.WriteUtf8(record, _json);
+        _jsonText = null;
         if (saveFile.Length == 0) return;
         // written on the writer's thread; a failed write leaves the previous file whole and is tried again at the next save
-        Host.Writer.Save(saveFile, jsonString);
+        Host.Writer.Save(saveFile, _json.WrittenSpan);
+    }
+
+    [NotCopied] private LocationsInfo? _saved;
+    private readonly System.Buffers.ArrayBufferWriter<byte> _json = new();
+    [NotCopied] private string? _jsonText;
+
+    private static void Refill<T>(List<T> into, T[] from, int most)
+    {
+        into.Clear();
+        for (var i = 0; i < from.Length && i < most; i++) into.Add(from[i]);
     }
 
     /// <summary>Why the record cannot be laid over the live arrays, or null when every list fits.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Islebow.Engine;
 
@@ -33,7 +32,7 @@ public class DamageNumber : Component
         _age = 0f;
         if (label is not null)
         {
-            label.text = number.ToString(CultureInfo.InvariantCulture);
+            label.text = NumberText.Of(number);
             label.color = color;
         }
         Place();

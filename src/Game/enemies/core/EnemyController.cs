@@ -60,7 +60,9 @@ public class EnemyController : Component
     /// <summary>The developer K key: this much damage to every enemy.</summary>
     public const int DeveloperDamage = 1000;
 
-    private readonly Collider[] _pulse = new Collider[32];
+    private readonly List<Collider> _pulse = new();
+    // After the first check each enemy takes its own phase, so enemies made together do not all check in one frame.
+    [NotCopied] private bool _phased;
     private CapsuleCollider? _body;
     // Where the body lies once dead; the disabled agent no longer brings a knocked-up body down.
     private float? _corpseFloor;
@@ -109,7 +111,8 @@ public class EnemyController : Component
 
     public void CheckingAggro()
     {
-        Invoke(nameof(CheckingAggro), aggroTimerBase);
+        Invoke(nameof(CheckingAggro), _phased ? aggroTimerBase : Random.Range(0f, aggroTimerBase));
+        _phased = true;
         if (!CheckAggro()) return;
         CreateAggroPulse();
         if (navAgent is { enabled: true } agent && !skipHeroDestination && HeroTransform is { } hero)
@@ -137,10 +140,11 @@ public class EnemyController : Component
     public void CreateAggroPulse()
     {
         if (wires?.enemyWrapper is not { childCount: > 0 }) return;
-        var n = Physics.OverlapSphereNonAlloc(transform.position, PulseRadius, _pulse, PhysicsLayers.EnemiesMask);
-        for (var i = 0; i < n; i++)
+        // the physics world keeps an index of the enemies' layer, so this looks at enemies near this one only
+        Physics.OverlapSphereNonAlloc(transform.position, PulseRadius, _pulse, PhysicsLayers.EnemiesMask);
+        foreach (var hit in _pulse)
         {
-            if (_pulse[i].GetComponent<EnemyController>() is not { } other) continue;
+            if (hit.GetComponent<EnemyController>() is not { } other) continue;
             if (other.GetComponent<NavMeshAgent>() is not { enabled: true }) continue;
             other.aggroInRange = HurtInRange;
             other.aggroOutRange = HurtOutRange;

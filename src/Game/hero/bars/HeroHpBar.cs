@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Islebow.Engine;
 
@@ -38,6 +37,6 @@ public class HeroHpBar : Component
         _shownHp = stats.currentHp;
         _shownMax = stats.maxHp;
         if (healthBar is not null) healthBar.sizeDelta = new Vector2(HpBarVidget.FillOf(stats.currentHp, stats.maxHp, FillWidth), FillHeight);
-        if (hptxt is not null) hptxt.text = stats.currentHp.ToString(CultureInfo.InvariantCulture);
+        if (hptxt is not null) hptxt.text = NumberText.Of(stats.currentHp);
     }
 }

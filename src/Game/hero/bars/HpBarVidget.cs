@@ -83,11 +83,27 @@ public class HpBarVidget : Component
         if (s.currentHp == _shownHp && s.maxHp == _shownMax) return;
         _shownHp = s.currentHp;
         _shownMax = s.maxHp;
-        if (hptxt is not null) hptxt.text = s.currentHp.ToString(CultureInfo.InvariantCulture);
-        if (cornerText is not null) cornerText.text = HpText(s.currentHp, s.maxHp);
+        if (hptxt is not null) hptxt.text = NumberText.Of(s.currentHp);
+        if (cornerText is not null) cornerText.text = HpLabel(s.currentHp, s.maxHp);
     }
 
     private int _shownHp = int.MinValue, _shownMax = int.MinValue;
+
+    /// <summary>Maxima up to this keep a label per hit-point value, so the hits of a fight make no new text.</summary>
+    public const int MaxLabelledHp = 20000;
+    [NotCopied] private string?[]? _labels;
+    [NotCopied] private int _labelsMax = -1;
+
+    private string HpLabel(int current, int max)
+    {
+        if (max != _labelsMax)
+        {
+            _labelsMax = max;
+            _labels = max is >= 0 and <= MaxLabelledHp ? new string?[max + 1] : null;
+        }
+        if (_labels is null || current < 0 || current > max) return HpText(current, max);
+        return _labels[current] ??= HpText(current, max);
+    }
 
     /// <summary>"current / max", as progress reads.</summary>
     public static string HpText(int current, int max) =>

@@ -38,5 +38,12 @@ public class InteractionTrigger : Component
         button.Disable();
     }
 
+    // A zone that goes takes its entry with it at once, not at the registry's next clean-up: a loot pack's copy may
+    // come back from the pool as another pack somewhere else.
+    protected override void OnDestroy()
+    {
+        if (Button is { } button) Registry(button)?.RemoveObject(button.gameObject);
+    }
+
     private static InteractWithClosest? Registry(InteractableButton button) => button.wires?.interactionWithClosest;
 }
