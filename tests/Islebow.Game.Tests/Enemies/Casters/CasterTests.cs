@@ -204,12 +204,15 @@ public class CasterTests
         caster.attackDelay = 100f;
         agent.SetDestination(new Vector3(4f, 0f, 12f));
         enemy.transform.rotation = Quaternion.Identity;
+        // the walk's first frame starts from rest, and standing still is what turns a caster
+        rig.Game.RunFrames(1);
+        var setOff = enemy.transform.rotation;
 
         rig.Game.RunSeconds(1f);
 
         var toHero = Vector3.Normalize(rig.HeroTransform.position - enemy.transform.position);
         if (standing) Assert.True(Vector3.Dot(enemy.transform.forward, toHero) > 0.9f);
-        else Assert.Equal(Quaternion.Identity, enemy.transform.rotation);
+        else Assert.Equal(setOff, enemy.transform.rotation);
     }
 
     [Fact]
