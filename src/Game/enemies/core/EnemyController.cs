@@ -43,6 +43,8 @@ public class EnemyController : Component
     public const float HurtInRange = 10f;
     public const float HurtOutRange = 15f;
     public const float BossHurtRange = 30f;
+    /// <summary>An out range its creator set to this (summons, the arena) keeps aggro at any distance, hurt or not.</summary>
+    public const float KeepAggroRange = 666f;
     /// <summary>How far an engaged enemy alerts its neighbours.</summary>
     public const float PulseRadius = 4f;
     /// <summary>Beyond this the minimap icon is parked out of sight.</summary>
@@ -118,6 +120,7 @@ public class EnemyController : Component
 
     public bool CheckAggro()
     {
+        if (aggroOutRange == KeepAggroRange) return aggro = HeroTransform is not null;
         if (stats is not null && stats.currentHitPoints < stats.baseHitPoints)
         {
             aggroInRange = isBoss ? BossHurtRange : HurtInRange;
