@@ -145,6 +145,8 @@ public class EnemyController : Component
         {
             if (_pulse[i].GetComponent<EnemyController>() is not { } other) continue;
             if (other.GetComponent<NavMeshAgent>() is not { enabled: true }) continue;
+            // a summons' own pulse, or a neighbour's, must not shorten its endless aggro
+            if (other.aggroOutRange == KeepAggroRange) continue;
             other.aggroInRange = HurtInRange;
             other.aggroOutRange = HurtOutRange;
         }
