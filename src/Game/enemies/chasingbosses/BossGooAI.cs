@@ -83,8 +83,6 @@ public class BossGooAI : StateBossAI
         Drop((h + Spread()) with { Y = h.Y - UnderHeroDrop });
     }
 
-    private Vector3? HeroPosition => hero is not null && hero.IsLive() ? hero.transform.position : null;
-
     private Vector3 Spread() => new(Random.Range(-BombSpread, BombSpread), 0f, Random.Range(-BombSpread, BombSpread));
 
     private void Drop(Vector3 at)

@@ -25,15 +25,8 @@ public abstract class BossReachSensor<T> : Component where T : Component
     protected abstract void Leave(T boss);
 }
 
-/// <summary>The reach volume of a state-machine boss: staying starts a wind-up, leaving makes the swing miss.</summary>
-public abstract class StateBossSensor<T> : BossReachSensor<T> where T : StateBossAI
-{
-    protected override void Stay(T boss) => boss.TriggerStay();
-    protected override void Leave(T boss) => boss.willHit = false;
-}
-
-/// <summary>The reach volume of a flag boss.</summary>
-public abstract class FlagBossSensor<T> : BossReachSensor<T> where T : FlagBossAI
+/// <summary>The reach volume of a chasing boss: staying strikes, leaving makes the swing under way miss.</summary>
+public abstract class ChasingBossSensor<T> : BossReachSensor<T> where T : ChasingBossAI
 {
     protected override void Stay(T boss) => boss.TriggerStay();
     protected override void Leave(T boss) => boss.willHit = false;

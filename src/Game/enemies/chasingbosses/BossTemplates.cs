@@ -22,6 +22,8 @@ public static class BossTemplates
     /// <summary>The wide bar: its fill is <see cref="BossHpBar.FillWidth"/> long, drawn at twice its size near the top.</summary>
     public static readonly Vector2 WideBarSize = new(BossHpBar.FillWidth + 6f, BossHpBar.FillHeight + 6f);
     public const float WideBarScale = 2f;
+    /// <summary>The name over the wide bar, in the bar's own units (drawn at twice this).</summary>
+    public const float NameSize = 15f;
     public static readonly Vector2 WideBarAt = new(0f, -170f);
 
     /// <summary>The boss array: a template in the slot of each row, none in the other slots.</summary>
@@ -42,19 +44,12 @@ public static class BossTemplates
         ctrl.m_Animator = anim;
 
         var behaviour = root.AddComponent(BossBehaviours.TypeOf(kind.family));
-        switch (behaviour)
+        if (behaviour is ChasingBossAI chasing)
         {
-            case StateBossAI s:
-                s.m_Anim = anim;
-                s.controller = ctrl;
-                s.stats = stats;
-                s.rotationSpeed = kind.rotationSpeed;
-                break;
-            case FlagBossAI f:
-                f.m_Anim = anim;
-                f.stats = stats;
-                f.rotationSpeed = kind.rotationSpeed;
-                break;
+            chasing.m_Anim = anim;
+            chasing.stats = stats;
+            chasing.rotationSpeed = kind.rotationSpeed;
+            if (chasing is StateBossAI state) state.controller = ctrl;
         }
         switch (behaviour)
         {
@@ -138,6 +133,8 @@ public static class BossTemplates
         volume.radius = look.radius;
         var blob = Ball(host, root.transform, BlobName, look.size, look.color);
         blob.transform.localScale = new Vector3(look.size, look.size * 0.5f, look.size);
+        // the bomb lies a little below the hero's feet; its blob shows above the ground
+        blob.transform.localPosition = new Vector3(0f, look.size * 0.3f, 0f);
 
         var burstObject = new GameObject(host, BurstName, root.transform);
         var burst = burstObject.AddComponent<ParticleSystem>();
@@ -181,9 +178,14 @@ public static class BossTemplates
         hp.raycastTarget = false;
         hp.alignment = TextAnchor.MiddleCenter;
         hp.fontSize = BossHpBar.FillHeight + 2f;
+        hp.color = Color.white;
+        hp.bold = true;
         var name = Ui.Text(back.rectTransform, "Name", "", TextStyle.Small, Anchor.Top, new Vector2(WideBarSize.X, 20f), position: new Vector2(0f, 18f));
         name.raycastTarget = false;
         name.alignment = TextAnchor.MiddleCenter;
+        name.fontSize = NameSize;
+        name.color = Color.white;
+        name.bold = true;
         var bar = back.gameObject.AddComponent<BossHpBar>();
         bar.healthBar = fill.rectTransform;
         bar.numOfHealth = hp;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Islebow.Engine;
 
 namespace Islebow.Game;
@@ -8,21 +7,11 @@ namespace Islebow.Game;
 /// The speed multiplies what <see cref="EnemyStats"/> derived this frame (stun and chill kept), and is written in
 /// the ordinary frame after the core's own write, so it is the one the agent walks at.
 /// </summary>
-public abstract class FlagBossAI : Component
+public abstract class FlagBossAI : ChasingBossAI
 {
-    public Animator? m_Anim;
-    public GameObject? hero;
-    public EnemyStats? stats;
     public float attackDelay = 1f;
     public bool markAttack;
-    public bool willHit;
-    public float rotationSpeed = 5f;
 
-    public const float AtHero = 1e-5f;
-
-    protected HeroStats? heroStats;
-    protected NavMeshAgent? agent;
-    protected EnemyController? core;
     private float _attackSince;
 
     /// <summary>The speed is the derived one × (this − hit points ÷ maximum).</summary>
@@ -32,18 +21,7 @@ public abstract class FlagBossAI : Component
     /// <summary>Members whose steering runs late in the frame (the speed is still written in the ordinary frame).</summary>
     protected virtual bool SteersLate => false;
 
-    protected bool Alive => stats is { currentHitPoints: > 0 };
     private bool Acts => Alive && (!OnlyEngaged || core is { aggro: true });
-
-    protected override void Start()
-    {
-        core = GetComponent<EnemyController>();
-        agent = GetComponent<NavMeshAgent>();
-        hero = core?.wires?.myHero?.gameObject;
-        heroStats = hero?.GetComponent<HeroStats>() ?? core?.wires?.heroStats;
-        stats = GetComponent<EnemyStats>();
-        m_Anim = GetComponent<Animator>() ?? m_Anim;
-    }
 
     /// <summary>The speed for a share of hit points left, applied to the speed the core derived.</summary>
     public float SpeedFor(float derived, float share) => derived * (SpeedTop - share);
@@ -80,19 +58,7 @@ public abstract class FlagBossAI : Component
         agent.isStopped = false;
     }
 
-    private void FaceHero(float dt)
-    {
-        if (hero is null || !hero.IsLive()) return;
-        var d = hero.transform.position - transform.position;
-        d.Y = 0f;
-        if (d.Length() <= AtHero) return;
-        var look = Rotations.LookRotation(Vector3.Normalize(d), Vector3.UnitY);
-        transform.rotation = Quaternion.Slerp(transform.rotation, look, Math.Clamp(dt * rotationSpeed, 0f, 1f));
-    }
-
-    public virtual void TriggerEnter() { }
-
-    public virtual void TriggerStay()
+    public override void TriggerStay()
     {
         if (!Alive)
         {
@@ -102,8 +68,6 @@ public abstract class FlagBossAI : Component
         StartStrike();
         willHit = true;
     }
-
-    public virtual void TriggerExit() => willHit = false;
 
     /// <summary>Sets the flag and the "Attack" trigger; members say when.</summary>
     protected abstract void StartStrike();

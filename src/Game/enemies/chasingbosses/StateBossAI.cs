@@ -8,14 +8,9 @@ namespace Islebow.Game;
 /// → "Attack" → "Idle". Members give the frame's step and the swing they start. Their speed goes through
 /// <see cref="EnemyStats.baseSpeed"/>, so the core derives it (stun and chill kept) and hands it to the agent.
 /// </summary>
-public abstract class StateBossAI : Component
+public abstract class StateBossAI : ChasingBossAI
 {
     public NavMeshAgent? navAgent;
-    public Animator? m_Anim;
-    public GameObject? hero;
-    public EnemyStats? stats;
-    public bool willHit;
-    public float rotationSpeed = 5f;
     public string state = BossStates.Idle;
     public EnemyController? controller;
     public float baseSpeedAI;
@@ -23,14 +18,11 @@ public abstract class StateBossAI : Component
     /// <summary>Half of the draws 0..9 fall below this: the coin of the two swings and of the slow walk.</summary>
     public const int CoinDrawMax = 10;
     public const int CoinDrawBelow = 5;
-    public const float AtHero = 1e-5f;
 
-    protected HeroStats? heroStats;
     private float _attackSince;
     // The hit frame of the swing under way has struck (or missed); a second delivery of it does nothing.
     private bool _struck;
 
-    protected bool Alive => stats is { currentHitPoints: > 0 };
     protected bool Engaged => controller is { aggro: true };
     public bool Attacking => state is BossStates.PreAttack or BossStates.Attack;
 
@@ -39,12 +31,9 @@ public abstract class StateBossAI : Component
 
     protected override void Start()
     {
-        navAgent = GetComponent<NavMeshAgent>();
-        controller = GetComponent<EnemyController>();
-        hero = controller?.wires?.myHero?.gameObject;
-        heroStats = hero?.GetComponent<HeroStats>() ?? controller?.wires?.heroStats;
-        stats = GetComponent<EnemyStats>();
-        m_Anim = GetComponent<Animator>() ?? m_Anim;
+        base.Start();
+        navAgent = agent;
+        controller = core;
         state = BossStates.Idle;
         baseSpeedAI = stats?.baseSpeed ?? 0f;
     }
@@ -68,10 +57,8 @@ public abstract class StateBossAI : Component
 
     protected abstract void Step(float dt);
 
-    public virtual void TriggerEnter() { }
-
     /// <summary>The hero in reach: a chase turns into a wind-up; in any state the swing under way will land.</summary>
-    public virtual void TriggerStay()
+    public override void TriggerStay()
     {
         if (!Alive)
         {
@@ -87,8 +74,6 @@ public abstract class StateBossAI : Component
         }
         willHit = true;
     }
-
-    public virtual void TriggerExit() => willHit = false;
 
     /// <summary>Sets the swing's trigger; the plain member draws one of its two swings.</summary>
     protected virtual void StartSwing() => SwingOneOf(BossAnimatorParams.Attack, BossAnimatorParams.Attack2);
@@ -136,16 +121,6 @@ public abstract class StateBossAI : Component
     protected void Run()
     {
         if (navAgent is { enabled: true } agent) agent.isStopped = false;
-    }
-
-    protected void FaceHero(float dt)
-    {
-        if (hero is null || !hero.IsLive()) return;
-        var d = hero.transform.position - transform.position;
-        d.Y = 0f;
-        if (d.Length() <= AtHero) return;
-        var look = Rotations.LookRotation(Vector3.Normalize(d), Vector3.UnitY);
-        transform.rotation = Quaternion.Slerp(transform.rotation, look, Math.Clamp(dt * rotationSpeed, 0f, 1f));
     }
 
     protected float HitPointsShare => stats is { baseHitPoints: > 0 } s ? (float)s.currentHitPoints / s.baseHitPoints : 0f;
