@@ -24,6 +24,8 @@ public static class BossTemplates
     public const float WideBarScale = 2f;
     /// <summary>The name over the wide bar, in the bar's own units (drawn at twice this).</summary>
     public const float NameSize = 15f;
+    public static readonly Vector2 NamePlateSize = new(160f, 20f);
+    public static readonly Color NamePlateColor = new(0f, 0f, 0f, 0.55f);
     public static readonly Vector2 WideBarAt = new(0f, -170f);
 
     /// <summary>The boss array: a template in the slot of each row, none in the other slots.</summary>
@@ -180,6 +182,9 @@ public static class BossTemplates
         hp.fontSize = BossHpBar.FillHeight + 2f;
         hp.color = Color.white;
         hp.bold = true;
+        // a dark plate keeps the name readable over a bright sky or the boss itself
+        var plate = Ui.Image(back.rectTransform, "NamePlate", null, Anchor.Top, NamePlateSize, NamePlateColor, new Vector2(0f, 18f));
+        plate.raycastTarget = false;
         var name = Ui.Text(back.rectTransform, "Name", "", TextStyle.Small, Anchor.Top, new Vector2(WideBarSize.X, 20f), position: new Vector2(0f, 18f));
         name.raycastTarget = false;
         name.alignment = TextAnchor.MiddleCenter;

@@ -403,4 +403,23 @@ public class ChasingBossTests
         rig.Game.RunFrames(2);
         Assert.False(bar.IsAlive);
     }
+
+    [Fact]
+    public void A_summoned_boss_gets_its_wide_bar_too_and_keeps_the_hero_in_aggro_from_afar()
+    {
+        using var rig = new EnemyRig();
+        var marker = new GameObject(rig.Game.Host, "Marker", null);
+        marker.transform.position = Far;
+        marker.AddComponent<NewBossSpawner>().InitSimple(BossNames.Valerius, 1f, rig.Stage);
+        rig.Game.RunSeconds(NewBossSpawner.SpawnDelay + 0.1f);
+        var boss = Assert.Single(rig.Wires.enemyWrapper!.gameObject.GetComponentsInChildren<EnemyController>());
+        var bar = Assert.Single(rig.Wires.uiController!.BossHpWrapper!.gameObject.GetComponentsInChildren<BossHpBar>());
+        Assert.Same(boss.stats, bar.stats);
+
+        boss.stats!.GetDamage(10, 0f);
+        rig.Game.RunSeconds(2f);
+
+        Assert.True(boss.aggro);
+        Assert.Equal(BossStates.Chase, boss.Behaviour<RatBossAI>().state);
+    }
 }
