@@ -100,7 +100,7 @@ public static class BossTemplates
     /// <summary>A cloud of flies: a sting volume, a few dark bodies about its middle and a haze of specks.</summary>
     public static GameObject Swarm(GameHost host, Transform holder, BossData.Swarm look)
     {
-        var root = Inactive(host, SwarmName, holder);
+        var root = ProjectileTemplates.Inactive(host, SwarmName, holder);
         var volume = root.AddComponent<SphereCollider>();
         volume.isTrigger = true;
         volume.radius = look.radius;
@@ -129,7 +129,7 @@ public static class BossTemplates
     /// <summary>A goo bomb: a blob on the ground, its burst, and the poison sphere it leaves for a moment.</summary>
     public static GameObject Bomb(GameHost host, Transform holder, BossData.Bomb look)
     {
-        var root = Inactive(host, BombName, holder);
+        var root = ProjectileTemplates.Inactive(host, BombName, holder);
         var volume = root.AddComponent<SphereCollider>();
         volume.isTrigger = true;
         volume.radius = look.radius;
@@ -206,14 +206,6 @@ public static class BossTemplates
         renderer.mesh = PrimitiveType.Sphere;
         renderer.castShadows = false;
         renderer.material = new Material(name) { color = color };
-        return go;
-    }
-
-    // Made inactive before anything is added, so no template registers with physics or plays.
-    private static GameObject Inactive(GameHost host, string name, Transform parent)
-    {
-        var go = new GameObject(host, name, parent);
-        go.SetActive(false);
         return go;
     }
 }
