@@ -12,16 +12,18 @@ public static class FigureBuilder
     /// The figure's root object (named as the model, with a <see cref="Figure"/> and, when the model names a controller,
     /// an <see cref="Animator"/> playing it) under <paramref name="parent"/>.
     /// </summary>
-    public static GameObject Build(GameHost host, string model, Transform? parent = null) => Build(host, Models.Get(model), parent);
+    /// <param name="animatorOn">Where the animator goes instead of the figure's root (a boss plays its figure from its own object).</param>
+    public static GameObject Build(GameHost host, string model, Transform? parent = null, GameObject? animatorOn = null) =>
+        Build(host, Models.Get(model), parent, animatorOn);
 
-    public static GameObject Build(GameHost host, FigureModel model, Transform? parent = null)
+    public static GameObject Build(GameHost host, FigureModel model, Transform? parent = null, GameObject? animatorOn = null)
     {
         var root = new GameObject(host, model.name, parent);
         var figure = root.AddComponent<Figure>();
         figure.modelName = model.name;
         foreach (var part in model.parts) Add(host, part, root.transform, figure);
         if (model.animator is { } controller)
-            root.AddComponent<Animator>().runtimeAnimatorController = Animators.Get(controller);
+            (animatorOn ?? root).AddComponent<Animator>().runtimeAnimatorController = Animators.Get(controller);
         return root;
     }
 

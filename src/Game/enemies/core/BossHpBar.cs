@@ -10,6 +10,8 @@ public class BossHpBar : Component
     public EnemyStats? stats;
     public RectTransform? healthBar;
     public Text? numOfHealth;
+    /// <summary>The boss's name over the bar, so the player knows whose it is.</summary>
+    public Text? bossName;
 
     public const int FillWidth = 426;
     public const float FillHeight = 11f;

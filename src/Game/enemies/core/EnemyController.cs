@@ -43,6 +43,8 @@ public class EnemyController : Component
     public const float HurtInRange = 10f;
     public const float HurtOutRange = 15f;
     public const float BossHurtRange = 30f;
+    /// <summary>An out range its creator set to this (summons, the arena) keeps aggro at any distance, hurt or not.</summary>
+    public const float KeepAggroRange = 666f;
     /// <summary>How far an engaged enemy alerts its neighbours.</summary>
     public const float PulseRadius = 4f;
     /// <summary>Beyond this the minimap icon is parked out of sight.</summary>
@@ -121,6 +123,7 @@ public class EnemyController : Component
 
     public bool CheckAggro()
     {
+        if (aggroOutRange == KeepAggroRange) return aggro = HeroTransform is not null;
         if (stats is not null && stats.currentHitPoints < stats.baseHitPoints)
         {
             aggroInRange = isBoss ? BossHurtRange : HurtInRange;
@@ -146,6 +149,8 @@ public class EnemyController : Component
         {
             if (hit.GetComponent<EnemyController>() is not { } other) continue;
             if (other.GetComponent<NavMeshAgent>() is not { enabled: true }) continue;
+            // a summons' own pulse, or a neighbour's, must not shorten its endless aggro
+            if (other.aggroOutRange == KeepAggroRange) continue;
             other.aggroInRange = HurtInRange;
             other.aggroOutRange = HurtOutRange;
         }

@@ -157,7 +157,7 @@ public static class ProjectileTemplates
     }
 
     // Made inactive before anything is added, so no template registers with physics or plays.
-    private static GameObject Inactive(GameHost host, string name, Transform parent)
+    public static GameObject Inactive(GameHost host, string name, Transform parent)
     {
         var go = new GameObject(host, name, parent);
         go.SetActive(false);

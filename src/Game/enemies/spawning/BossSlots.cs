@@ -3,6 +3,9 @@ namespace Islebow.Game;
 /// <summary>The slot of each boss name (<see cref="BossNames"/>) in the factory's boss templates.</summary>
 public static class BossSlots
 {
+    /// <summary>How many slots the factory's boss array has (the highest slot is 11).</summary>
+    public const int Count = 12;
+
     /// <summary>The slot of a boss name, or -1: no name maps to slot 5, and the empty name of a killed boss maps to none.</summary>
     public static int SlotOf(string name) => name switch
     {

@@ -164,16 +164,17 @@ public sealed class EnemyData
             throw new DataFileException(File, DataFile.Join(where, "walkTimeBase"), "expected two times of 0 or more");
     }
 
-    private static Vector3 Size(JsonElement obj, string name, string where)
+    /// <summary>Three sizes above 0, as [x, y, z].</summary>
+    public static Vector3 Size(JsonElement obj, string name, string where, string file = File)
     {
-        var v = DataFile.Member(obj, name, File, where);
+        var v = DataFile.Member(obj, name, file, where);
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3)
-            throw new DataFileException(File, DataFile.Join(where, name), "expected [x, y, z]");
+            throw new DataFileException(file, DataFile.Join(where, name), "expected [x, y, z]");
         var s = new float[3];
         for (var i = 0; i < 3; i++)
         {
             if (v[i].ValueKind != JsonValueKind.Number || v[i].GetSingle() <= 0f)
-                throw new DataFileException(File, DataFile.Join(where, name), "expected three sizes above 0");
+                throw new DataFileException(file, DataFile.Join(where, name), "expected three sizes above 0");
             s[i] = v[i].GetSingle();
         }
         return new Vector3(s[0], s[1], s[2]);

@@ -8,7 +8,8 @@ namespace Islebow.Game;
 /// </summary>
 public static class EnemyScene
 {
-    public const string ContainerName = "Enemies";
+    /// <summary>The chasing bosses and the lich find the container by this name.</summary>
+    public const string ContainerName = "EnemyWrapper";
     public const string FactoryName = "StageControl";
 
     public static bool HasEnemies(string scene) => SceneName.IsLocation(scene);
@@ -31,6 +32,8 @@ public static class EnemyScene
 
         var stage = kit.Add<StageControl>(FactoryName);
         stage.enemies = templates;
+        stage.bosses = BossTemplates.Build(host, holder, hpBar, projectiles);
+        stage.wideBar = BossTemplates.WideBar(holder);
         stage.wires = wires;
         wires.stageControl = stage;
         return stage;

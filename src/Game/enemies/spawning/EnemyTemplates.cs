@@ -38,29 +38,7 @@ public static class EnemyTemplates
     public static GameObject Enemy(GameHost host, EnemyData.EnemyKind kind, Transform holder, GameObject? hpBar,
         IReadOnlyDictionary<string, GameObject>? projectiles = null)
     {
-        var root = new GameObject(host, kind.name, holder) { tag = ColliderTags.Enemy, layer = PhysicsLayers.Enemies };
-
-        var stats = root.AddComponent<EnemyStats>();
-        stats.baseSpeed = stats.currentSpeed = kind.speed;
-        stats.baseHitPoints = stats.currentHitPoints = kind.hp;
-        stats.baseDamage = stats.currentDamage = kind.damage;
-        stats.currentResist = stats.baseResist = kind.resist;
-
-        var ctrl = root.AddComponent<EnemyController>();
-        ctrl.enemyName = kind.name;
-        ctrl.publicName = kind.publicName;
-        ctrl.isSpecialHpBar = kind.isSpecialHpBar;
-        ctrl.aggroInRange = kind.aggroInRange;
-        ctrl.aggroOutRange = kind.aggroOutRange;
-        ctrl.aggroTimerBase = kind.aggroTimer;
-        ctrl.upDelta = kind.upDelta;
-        ctrl.skipKnokback = kind.skipKnokback;
-        ctrl.skipHeroDestination = kind.skipHeroDestination;
-        ctrl.HpBar = hpBar;
-        ctrl.stats = stats;
-        stats.EnemyCtrl = ctrl;
-
-        StatusEffectsBuilder.Add(host, root, kind.bodyRadius, kind.bodyHeight);
+        var (root, stats, ctrl) = Core(host, kind, holder, hpBar);
 
         var model = Model(host, kind, root.transform);
         var anim = model.GetComponent<Animator>();
@@ -96,6 +74,45 @@ public static class EnemyTemplates
                 break;
         }
 
+        Body(root, kind, ctrl);
+
+        if (EnemyFamilies.IsContact(kind.family)) Contact(host, kind, root.transform);
+        else if (!EnemyFamilies.IsCaster(kind.family)) Sensor(host, kind, root.transform);
+        return root;
+    }
+
+    /// <summary>The core every enemy and boss carries: its numbers, its controller with the HP bar, its status effects.</summary>
+    public static (GameObject Root, EnemyStats Stats, EnemyController Ctrl) Core(GameHost host, EnemyData.EnemyKind kind, Transform holder, GameObject? hpBar)
+    {
+        var root = new GameObject(host, kind.name, holder) { tag = ColliderTags.Enemy, layer = PhysicsLayers.Enemies };
+
+        var stats = root.AddComponent<EnemyStats>();
+        stats.baseSpeed = stats.currentSpeed = kind.speed;
+        stats.baseHitPoints = stats.currentHitPoints = kind.hp;
+        stats.baseDamage = stats.currentDamage = kind.damage;
+        stats.currentResist = stats.baseResist = kind.resist;
+
+        var ctrl = root.AddComponent<EnemyController>();
+        ctrl.enemyName = kind.name;
+        ctrl.publicName = kind.publicName;
+        ctrl.isSpecialHpBar = kind.isSpecialHpBar;
+        ctrl.aggroInRange = kind.aggroInRange;
+        ctrl.aggroOutRange = kind.aggroOutRange;
+        ctrl.aggroTimerBase = kind.aggroTimer;
+        ctrl.upDelta = kind.upDelta;
+        ctrl.skipKnokback = kind.skipKnokback;
+        ctrl.skipHeroDestination = kind.skipHeroDestination;
+        ctrl.HpBar = hpBar;
+        ctrl.stats = stats;
+        stats.EnemyCtrl = ctrl;
+
+        StatusEffectsBuilder.Add(host, root, kind.bodyRadius, kind.bodyHeight);
+        return (root, stats, ctrl);
+    }
+
+    /// <summary>What moves and holds the body: the agent (after the behaviour, so it walks at the speed written this frame), the capsule, the death sound.</summary>
+    public static NavMeshAgent Body(GameObject root, EnemyData.EnemyKind kind, EnemyController ctrl)
+    {
         var agent = root.AddComponent<NavMeshAgent>();
         agent.speed = kind.speed;
         agent.radius = kind.bodyRadius;
@@ -110,10 +127,7 @@ public static class EnemyTemplates
 
         var voice = root.AddComponent<AudioSource>();
         voice.clipName = ClipNames.EnemyDeath;
-
-        if (EnemyFamilies.IsContact(kind.family)) Contact(host, kind, root.transform);
-        else if (!EnemyFamilies.IsCaster(kind.family)) Sensor(host, kind, root.transform);
-        return root;
+        return agent;
     }
 
     /// <summary>How far beyond its own body an enemy stops from the point it walks to (about the hero's width).</summary>
@@ -163,13 +177,20 @@ public static class EnemyTemplates
         }
     }
 
-    private static void Sensor(GameHost host, EnemyData.EnemyKind kind, Transform parent)
+    /// <summary>The trigger box in front of the body that tells whether the hero is within reach; the caller adds its relay.</summary>
+    public static GameObject AttackVolume(GameHost host, EnemyData.EnemyKind kind, Transform parent)
     {
         var go = new GameObject(host, SensorName, parent);
         go.transform.localPosition = new Vector3(0f, kind.attackVolume.Y / 2f, kind.attackReach);
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = kind.attackVolume;
+        return go;
+    }
+
+    private static void Sensor(GameHost host, EnemyData.EnemyKind kind, Transform parent)
+    {
+        var go = AttackVolume(host, kind, parent);
         switch (kind.family)
         {
             case EnemyFamilies.BearAI: go.AddComponent<BearSensor>(); break;

@@ -12,9 +12,13 @@ public class StageControl : Component
     public GameObject[] bosses = System.Array.Empty<GameObject>();
     public WireControl? wires;
     public BossHpBar? bossBar;
+    /// <summary>The wide HP bar each boss gets a copy of under the boss bar group.</summary>
+    public GameObject? wideBar;
 
     /// <summary>A summoned boss never lets the hero out of its aggro.</summary>
-    public const float SummonedOutRange = 666f;
+    public const float SummonedOutRange = EnemyController.KeepAggroRange;
+    /// <summary>Each further wide bar sits this far below the one before.</summary>
+    public const float WideBarSpacing = 70f;
 
     public void AddEnemy(string _name, List<EnemyModPreset> _mods, Vector3 _pos, EnemySpawner? spwnr)
     {
@@ -47,6 +51,7 @@ public class StageControl : Component
         }
         Place(enemy, pos);
         enemy.GetComponent<EnemyStats>()?.PrepareUnit();
+        ShowBossBar(enemy);
     }
 
     public void SimpleSpawn(string _name, float hardessCoef, Vector3 _pos)
@@ -66,6 +71,33 @@ public class StageControl : Component
         }
         enemy.GetComponent<EnemyStats>()?.PrepareUnit();
         Place(enemy, _pos);
+        ShowBossBar(enemy);
+    }
+
+    /// <summary>
+    /// The one way a boss gets its wide HP bar: a copy under the boss bar group, below the bars already there, and the
+    /// group shown. Every creator of a boss calls it once the boss is made.
+    /// </summary>
+    public BossHpBar? ShowBossBar(GameObject boss)
+    {
+        var ui = wires?.uiController;
+        if (ui?.BossHpWrapper is not { } group || !wideBar.IsLive() || boss.GetComponent<EnemyStats>() is not { } numbers) return null;
+        var below = 0;
+        foreach (var child in group.transform.Children)
+            if (child.gameObject.IsLive() && child.gameObject.GetComponent<BossHpBar>() is not null) below++;
+        var copy = Instantiate(wideBar!, group.transform);
+        copy.name = wideBar!.name;
+        var bar = copy.GetComponent<BossHpBar>();
+        if (bar is not null)
+        {
+            bar.stats = numbers;
+            if (bar.bossName is { } label && boss.GetComponent<EnemyController>() is { } ctrl)
+                LocalizedText.On(label, ctrl.isSpecialHpBar ? ctrl.publicName : ctrl.enemyName);
+        }
+        if (copy.rectTransform is { } rect) rect.anchoredPosition += new Vector2(0f, -WideBarSpacing * below);
+        copy.SetActive(true);
+        ui.ShowBossHp(boss);
+        return bar;
     }
 
     private GameObject Copy(GameObject template)
@@ -76,7 +108,7 @@ public class StageControl : Component
     }
 
     // The copy wakes only once it is placed, so its start sees the creator's fields and its spot.
-    private static void Place(GameObject enemy, Vector3 at)
+    public static void Place(GameObject enemy, Vector3 at)
     {
         enemy.transform.position = at;
         enemy.SetActive(true);

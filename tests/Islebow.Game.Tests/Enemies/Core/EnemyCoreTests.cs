@@ -33,6 +33,28 @@ public class EnemyCoreTests
         Assert.Equal(expected, enemy.aggro);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void An_out_range_of_666_keeps_aggro_at_any_distance_hurt_or_not(bool hurt, bool boss)
+    {
+        using var rig = new EnemyRig();
+        var enemy = rig.Spawn(Kind, new Vector3(40f, 0f, 0f));
+        // a neighbour's pulse reaches it too
+        rig.Spawn(Kind, new Vector3(41f, 0f, 0f), beforeStart: e => e.aggroOutRange = EnemyController.KeepAggroRange);
+        enemy.isBoss = boss;
+        enemy.aggroOutRange = EnemyController.KeepAggroRange;
+        if (hurt) enemy.stats!.currentHitPoints = enemy.stats.baseHitPoints - 1;
+
+        rig.Game.RunSeconds(3f);
+        enemy.transform.position = new Vector3(200f, 0f, 0f);
+        rig.Game.RunSeconds(1f);
+
+        Assert.True(enemy.aggro);
+        Assert.Equal(EnemyController.KeepAggroRange, enemy.aggroOutRange);
+    }
+
     [Fact]
     public void An_engaged_enemy_is_sent_to_the_hero_and_alerts_its_neighbours()
     {
