@@ -71,4 +71,26 @@ public sealed class BossSummonRunTests
         Assert.NotNull(BossSummonStage.Statue(BossNames.Elgor));
         Assert.Equal(1, stage.Game.Prefs.GetInt(QuestKeys.TotalSummoned(BossNames.Elgor)));
     }
+
+    [Fact]
+    public void The_last_step_of_the_quest_line_is_done_by_a_summon_at_its_boss_statue()
+    {
+        var line = QuestData.Shared.Line;
+        var step = line[^1];
+        Assert.Equal(QuestType.SummonBoss, step.questType);
+        using var stage = new BossSummonStage(prefs: p =>
+        {
+            p.SetInt(StartupKeys.TutorialPrograess, 666);
+            p.SetInt(QuestKeys.CurrentQuest, line.Count - 1);
+        });
+        var card = stage.Wires.questV!.cards[stage.Wires.questV.currentTypeIndex]!;
+        Assert.False(card.Complete);
+        Assert.NotNull(BossSummonStage.Statue(step.targetName));
+        for (var i = 0; i < step.targetNum; i++)
+        {
+            stage.OpenSummon(step.targetName);
+            stage.Summon.Summon();
+        }
+        Assert.True(card.Complete);
+    }
 }
