@@ -75,7 +75,12 @@ public class BossSummonVidget : Component
         wires?.soundPlayer?.PlaySound(SoundName.BossHorn);
         Clear();
         wires?.uiController?.CloseNoSound();
-        if (statue is not null) Destroy(statue);
+        if (statue is not null)
+        {
+            // the statue goes at the frame's end: its zone leaves the interact button's list now
+            if (statue.GetComponentInChildren<InteractionZone>(true) is { } zone) wires?.interactionWithClosest?.RemoveObject(zone.gameObject);
+            Destroy(statue);
+        }
     }
 
     private void Clear()

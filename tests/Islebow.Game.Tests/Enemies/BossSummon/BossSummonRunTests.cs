@@ -22,6 +22,8 @@ public sealed class BossSummonRunTests
         Assert.True(stage.Ui.bossSummonV!.activeSelf, $"E opened no summon screen by the statue: hero {stage.Wires.myHero.transform.position} statue {statue.transform.position} reach [{string.Join(",", stage.Wires.interactionWithClosest!.closeObjects.Select(o => o.name + "/" + o.transform.parent?.parent?.name))}] screen {stage.Ui.someScreenOpened}");
         game.Click(BossSummonBuilder.SummonName);
         Assert.False(statue.IsAlive);
+        // its zone left the interact button at once, so E reaches what else is near
+        Assert.Empty(stage.Wires.interactionWithClosest!.closeObjects);
         game.RunSeconds(2.3f);
         var boss = stage.Wires.enemyWrapper!.GetChild(0).gameObject.GetComponent<EnemyController>()!;
         Assert.Equal(BossNames.Nariss, boss.enemyName);
