@@ -68,6 +68,8 @@ public class BossLootVidget : Component
     public void FormScreen()
     {
         currentRewardsId = BossRewardCards.LastRowOf(rewards, currentName);
+        // an earlier boss's loot left in its bag keeps that bag, so this boss's tiers find their cells free
+        if (Current is not null) wires?.lootGenerator?.Rehome(ItemPlace.BossLootGenerated);
         PrepareForRoll();
         Reset();
         SpawnRewards();

@@ -75,6 +75,22 @@ public class LootGenerator : Component
     }
 
     /// <summary>
+    /// Moves what still lies in a place to a place of its own, with the bag lying on it, so the place can be filled
+    /// afresh without running out of cells (the boss loot is claimed into one fixed place, summon after summon).
+    /// </summary>
+    public void Rehome(string _place)
+    {
+        var left = Inventory.allItemsExistingInGame.FindAll(i => i.location == _place);
+        if (left.Count == 0) return;
+        var place = ItemPlace.LootplacePrefix + (lootplaces.Count + 1).ToString(CultureInfo.InvariantCulture);
+        lootplaces.Add(place);
+        foreach (var item in left) item.location = place;
+        if (!_packs.Remove(_place, out var pack) || !pack.IsAlive) return;
+        _packs[place] = pack;
+        if (pack.GetComponent<ChestController>()?.interactionZone is { } zone) zone.nameForLootplace = place;
+    }
+
+    /// <summary>
     /// A loot bag on that place at a spot, on the ground. A place keeps one bag: one still lying about moves to the
     /// spot instead, so two bags never show the same items.
     /// </summary>

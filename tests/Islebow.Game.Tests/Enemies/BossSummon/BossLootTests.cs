@@ -156,6 +156,31 @@ public sealed class BossLootTests : IDisposable
         Assert.Contains(BossSummonStage.In(ItemPlace.Inventory), i => i.itemName == Loot.rewards[0].presets1[1].itemName);
     }
 
+    [Fact]
+    public void A_second_boss_loot_finds_its_cells_free_and_the_first_bag_keeps_its_items()
+    {
+        _stage.OpenLoot(BossNames.Nariss);
+        Loot.totalRoll = Loot.border1;
+        Loot.ShowRoll();
+        Loot.Claim(1);
+        _stage.Key(Key.Escape);
+        var first = Bags().Single();
+
+        _stage.OpenLoot(BossNames.Elgor);
+        Loot.totalRoll = Loot.border2 + 1;
+        Loot.ShowRoll();
+        foreach (var tier in new[] { 1, 2, 3 }) Loot.Claim(tier);
+
+        var elgor = Loot.rewards.Single(r => r.name == BossNames.Elgor);
+        Assert.Equal(new[] { 1, 2, 3 }.SelectMany(t => elgor.PresetsOf(t)).Select(p => p.itemName).Order(),
+            BossSummonStage.In(ItemPlace.BossLootGenerated).Select(i => i.itemName).Order());
+        var firstPlace = first.GetComponent<ChestController>()!.interactionZone!.nameForLootplace;
+        Assert.StartsWith(ItemPlace.LootplacePrefix, firstPlace);
+        Assert.Equal(Loot.rewards[0].presets1.Select(p => p.itemName).Order(), BossSummonStage.In(firstPlace).Select(i => i.itemName).Order());
+        Assert.True(first.IsAlive);
+        Assert.Single(Bags());
+    }
+
     private static List<GameObject> Bags() =>
         EngineObject.FindObjectsOfType<ChestController>().Where(c => c.interactionZone?.nameForLootplace == ItemPlace.BossLootGenerated)
             .Select(c => c.gameObject).ToList();
