@@ -101,7 +101,7 @@ public class UIController : Component
             Escape();
             return;
         }
-        if (pad && !SettingsOpen && !ScreenHeldOpen)
+        if (pad && (input.GetButtonDown(GamepadButton.North) || input.GetButtonDown(GamepadButton.East)) && !SettingsOpen && !ScreenHeldOpen)
         {
             if (input.GetButtonDown(GamepadButton.North)) ShowScreen(ScreenName.Inventory);
             if (input.GetButtonDown(GamepadButton.East)) ShowScreen(ScreenName.Build);

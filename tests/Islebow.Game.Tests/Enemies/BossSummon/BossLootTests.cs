@@ -99,6 +99,8 @@ public sealed class BossLootTests : IDisposable
         Assert.True(_stage.Ui.bossLootV!.activeSelf);
         _stage.Game.Click(BossSummonBuilder.RollName);
         _stage.Key(Key.Escape);
+        _stage.Game.Input.TapButton(GamepadButton.North);
+        _stage.Game.Input.TapButton(GamepadButton.Start);
         Assert.True(_stage.Ui.bossLootV.activeSelf);
         Assert.True(_stage.Ui.someScreenOpened);
         foreach (var tier in new[] { 1, 2, 3 })
