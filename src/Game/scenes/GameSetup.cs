@@ -40,6 +40,7 @@ public static class GameSetup
         _ = GatheringData.Shared;
         _ = MonumentCatalog.Shared;
         _ = SlotStationsData.Shared;
+        _ = BossSummonData.Shared;
         BarricadeLayouts.CheckAll();
         _ = SkillsData.Shared;
         _ = QuickUseData.Shared;

@@ -29,6 +29,7 @@ public static class PlayScene
         WidgetsBuilder.Build(kit);
         CraftingBuilder.Build(kit);
         SlotStationsBuilder.Build(kit);
+        BossSummonBuilder.Build(kit);
         QuestsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);

@@ -81,6 +81,16 @@ public sealed class SceneKit(GameHost host, string scene, SceneLayout layout)
     public GameObject Primitive(string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null) =>
         Primitive(Host, name, shape, at, scale, color, parent);
 
+    /// <summary>A low-poly model: one primitive per part under <paramref name="parent"/>, each turned as its part says.</summary>
+    public void Parts(IEnumerable<PropPart> parts, Transform parent)
+    {
+        foreach (var part in parts)
+        {
+            var go = Primitive(part.shape.ToString(), part.shape, part.at, part.scale, part.color, parent);
+            if (part.rot != Vector3.Zero) go.transform.localEulerAngles = part.rot;
+        }
+    }
+
     /// <summary>A primitive shape object, for things made while a scene runs as well as by its builder.</summary>
     public static GameObject Primitive(GameHost host, string name, PrimitiveType shape, Vector3 at, Vector3 scale, Color color, Transform? parent = null)
     {

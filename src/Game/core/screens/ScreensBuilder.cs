@@ -204,7 +204,8 @@ public static class ScreensBuilder
         ui.obeliskV = Window<ObeliskVidget>(v, "ObeliskV", ScreenTerms.Obelisk, Middle, SmallSize, close).gameObject;
         ui.hardmodeV = Window(v, "HardmodeV", ScreenTerms.HardMode, Middle, SmallSize, close).gameObject;
         ui.bossSummonV = Window<BossSummonVidget>(v, "BossSummonV", ScreenTerms.SummonBoss, Middle, FullSize, close).gameObject;
-        ui.bossLootV = Window<BossLootVidget>(v, "BossLootV", ScreenTerms.BossLoot, Middle, FullSize, close).gameObject;
+        // no close button: the boss loot closes through its last claim
+        ui.bossLootV = Window<BossLootVidget>(v, "BossLootV", ScreenTerms.BossLoot, Middle, FullSize, null).gameObject;
         ui.summonStatsV = Window<SummonStatsVidget>(v, "SummonStatsV", ScreenTerms.ArenaPerks, Middle, FullSize, close);
         ui.DebuffInfoV = Window(v, "DebuffInfoV", ScreenTerms.Effects, Middle, SmallSize, close).gameObject;
         ui.RateV = Window(v, "RateV", ScreenTerms.RateUs, Middle, SmallSize, close).gameObject;

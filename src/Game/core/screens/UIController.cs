@@ -101,7 +101,7 @@ public class UIController : Component
             Escape();
             return;
         }
-        if (pad && !SettingsOpen)
+        if (pad && (input.GetButtonDown(GamepadButton.North) || input.GetButtonDown(GamepadButton.East)) && !SettingsOpen && !ScreenHeldOpen)
         {
             if (input.GetButtonDown(GamepadButton.North)) ShowScreen(ScreenName.Inventory);
             if (input.GetButtonDown(GamepadButton.East)) ShowScreen(ScreenName.Build);
@@ -115,6 +115,9 @@ public class UIController : Component
 
     private static bool SettingsOpen => SettingsWindow.Find() is { IsOpen: true };
 
+    /// <summary>A screen the player's keys must not close or replace: the boss loot, until its last claim.</summary>
+    public bool ScreenHeldOpen => Of<BossLootVidget>(bossLootV) is { HoldsOpen: true };
+
     /// <summary>
     /// The one pause rule: the game stands still while a full screen or the settings window is open, so closing one
     /// never resumes while the other is still up.
@@ -124,12 +127,14 @@ public class UIController : Component
 
     /// <summary>
     /// Esc shuts the settings window when it is up, else an open screen; with nothing open it brings up the settings.
-    /// So a screen that shows nothing (an unknown name) cannot trap the player.
+    /// So a screen that shows nothing (an unknown name) cannot trap the player. The boss loot stays: its roll would be
+    /// lost, and Roll or a claim is always there to press.
     /// </summary>
     public void Escape()
     {
         var settings = SettingsWindow.Find();
         if (settings is { IsOpen: true }) settings.Close();
+        else if (ScreenHeldOpen) return;
         else if (someScreenOpened) CloseAll();
         else settings?.Open();
     }

@@ -302,10 +302,6 @@ public static class GatheringBuilder
         var visual = new GameObject(kit.Host, prop, root) { isStatic = true };
         // a fixed turn per place, so every run shows the same scene
         visual.transform.localEulerAngles = new Vector3(0f, index * 47 % 360, 0f);
-        foreach (var part in kind.parts)
-        {
-            var go = kit.Primitive(part.shape.ToString(), part.shape, part.at, part.scale, part.color, visual.transform);
-            if (part.rot != Vector3.Zero) go.transform.localEulerAngles = part.rot;
-        }
+        kit.Parts(kind.parts, visual.transform);
     }
 }

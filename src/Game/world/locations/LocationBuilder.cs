@@ -91,13 +91,7 @@ public static class LocationBuilder
         root.transform.localEulerAngles = new Vector3(0, prop.Yaw, 0);
         root.transform.localScale = new Vector3(prop.Scale);
         if (prop.Kind.solid) Solid(root, prop.Kind);
-        var parts = prop.Kind.parts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            var go = kit.Primitive(part.shape.ToString(), part.shape, part.at, part.scale, part.color, root.transform);
-            if (part.rot != Vector3.Zero) go.transform.localEulerAngles = part.rot;
-        }
+        kit.Parts(prop.Kind.parts, root.transform);
     }
 
     /// <summary>A solid prop blocks walking, sight and arrows with a volume over its footprint.</summary>

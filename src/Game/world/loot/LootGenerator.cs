@@ -69,18 +69,46 @@ public class LootGenerator : Component
             if (row.enemyName != _enemyName) continue;
             var place = ItemPlace.LootplacePrefix + (lootplaces.Count + 1).ToString(CultureInfo.InvariantCulture);
             lootplaces.Add(place);
-            if (lootpack is not null)
-            {
-                var pack = Instantiate(lootpack, OnGround(_pos), Quaternion.Identity);
-                pack.SetActive(true);
-                _packs[place] = pack;
-                if (pack.GetComponent<ChestController>()?.interactionZone is { } zone)
-                {
-                    zone.nameForLootplace = place;
-                    zone.wires = wires;
-                }
-            }
+            DropPack(place, _pos);
             AddLootItem(place, row.name1);
+        }
+    }
+
+    /// <summary>
+    /// Moves what still lies in a place to a place of its own, with the bag lying on it, so the place can be filled
+    /// afresh without running out of cells (the boss loot is claimed into one fixed place, summon after summon).
+    /// </summary>
+    public void Rehome(string _place)
+    {
+        var left = Inventory.allItemsExistingInGame.FindAll(i => i.location == _place);
+        if (left.Count == 0) return;
+        var place = ItemPlace.LootplacePrefix + (lootplaces.Count + 1).ToString(CultureInfo.InvariantCulture);
+        lootplaces.Add(place);
+        foreach (var item in left) item.location = place;
+        if (!_packs.Remove(_place, out var pack) || !pack.IsAlive) return;
+        _packs[place] = pack;
+        if (pack.GetComponent<ChestController>()?.interactionZone is { } zone) zone.nameForLootplace = place;
+    }
+
+    /// <summary>
+    /// A loot bag on that place at a spot, on the ground. A place keeps one bag: one still lying about moves to the
+    /// spot instead, so two bags never show the same items.
+    /// </summary>
+    public void DropPack(string _place, Vector3 _pos)
+    {
+        if (_packs.TryGetValue(_place, out var lying) && lying.IsAlive)
+        {
+            lying.transform.position = OnGround(_pos);
+            return;
+        }
+        if (lootpack is null) return;
+        var pack = Instantiate(lootpack, OnGround(_pos), Quaternion.Identity);
+        pack.SetActive(true);
+        _packs[_place] = pack;
+        if (pack.GetComponent<ChestController>()?.interactionZone is { } zone)
+        {
+            zone.nameForLootplace = _place;
+            zone.wires = wires;
         }
     }
 

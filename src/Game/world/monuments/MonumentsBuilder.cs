@@ -89,11 +89,7 @@ public static class MonumentsBuilder
         helper.goldDeposite = kind.goldDeposite;
 
         var model = new GameObject(host, ModelName, root.transform);
-        foreach (var part in kind.parts)
-        {
-            var go = kit.Primitive(part.shape.ToString(), part.shape, part.at, part.scale, part.color, model.transform);
-            if (part.rot != Vector3.Zero) go.transform.localEulerAngles = part.rot;
-        }
+        kit.Parts(kind.parts, model.transform);
 
         if (kind.interaction.Length > 0)
         {

@@ -217,11 +217,7 @@ public static class SlotStationsBuilder
             root.transform.position = b.Position;
             root.transform.rotation = Rotations.Euler(0f, b.yaw, 0f);
             var model = new GameObject(kit.Host, ModelName, root.transform);
-            foreach (var part in data.parts)
-            {
-                var go = kit.Primitive(part.shape.ToString(), part.shape, part.at, part.scale, part.color, model.transform);
-                if (part.rot != Vector3.Zero) go.transform.localEulerAngles = part.rot;
-            }
+            kit.Parts(data.parts, model.transform);
             var box = root.AddComponent<BoxCollider>();
             box.size = new Vector3(data.footprint.X, data.height, data.footprint.Y);
             box.center = new Vector3(0f, data.height / 2f, 0f);

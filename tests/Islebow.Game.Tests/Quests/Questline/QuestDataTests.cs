@@ -35,7 +35,7 @@ public sealed class QuestDataTests : IDisposable
             Assert.All(terms, t => Assert.True(localization.Has(t), $"term \"{t}\" missing in {language}"));
         }
         // a step whose counter nothing raises yet would hold the line for good
-        string[] unwritten = [QuestType.SummonBoss, QuestType.SpendCoins];
+        string[] unwritten = [QuestType.SpendCoins];
         Assert.DoesNotContain(data.Line, s => unwritten.Contains(s.questType));
     }
 

@@ -50,7 +50,7 @@ public sealed class QuestPlayTests
     public void The_eat_step_at_the_end_of_the_line_counts_food_eaten_from_the_quick_buttons_only()
     {
         var line = QuestData.Shared.Line;
-        var eat = line.Count - 1;
+        var eat = line.ToList().FindLastIndex(s => s.questType == QuestType.Eat);
         using var stage = new QuestStage(prefs: p => p.SetInt(QuestKeys.CurrentQuest, eat));
         var step = line[eat];
         Assert.Equal(QuestType.Eat, step.questType);

@@ -46,7 +46,8 @@ public class LocationSceneTests
         var data = GatheringData.Shared;
         var solidZones = data.Placed(plan.Layout).Count(p => !p.Spot && GatheringBuilder.Blocks(data.zones[p.Kind]) is not null);
         var barricades = BarricadeLayouts.Get(scene);
-        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4 + solidZones + barricades.Count, objects.Count(o => o.tag == ColliderTags.Enviroment));
+        var statues = BossSummonData.Shared.StatuesIn(scene).Count();
+        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4 + solidZones + barricades.Count + statues, objects.Count(o => o.tag == ColliderTags.Enviroment));
         Assert.All(objects.Where(o => o.tag == ColliderTags.Enviroment), o => Assert.NotNull(o.GetComponent<Collider>()));
 
         var grid = NavigationSystem.Of(game.Host).Grid;
