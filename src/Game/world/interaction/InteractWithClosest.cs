@@ -1,3 +1,4 @@
+using System.Numerics;
 using Islebow.Engine;
 
 namespace Islebow.Game;
@@ -77,9 +78,14 @@ public class InteractWithClosest : Component
         Spin(cog1, cog2mat);
     }
 
-    // After the buttons have moved and faded this frame: the ring follows the first one, at its fade.
+    // Where each floating button in reach would stand by itself, before it is moved off the hero.
+    private readonly Dictionary<GameObject, Vector3> _rest = new();
+
+    // After the buttons have moved and faded this frame: none covers the hero, and the ring follows the first one.
     protected override void LateUpdate()
     {
+        foreach (var obj in closeObjects)
+            if (obj.IsAlive && obj.activeInHierarchy) KeepOffHero(obj);
         if (highlight is null) return;
         var alpha = 0f;
         foreach (var obj in closeObjects)
@@ -92,6 +98,37 @@ public class InteractWithClosest : Component
         highlight.color = highlight.color.WithAlpha(alpha);
     }
 
+    /// <summary>
+    /// A button between the camera and the hero would hide the hero and its bars: it slides sideways on the screen,
+    /// away from the hero, just far enough to clear them, and goes back when it no longer would.
+    /// </summary>
+    private void KeepOffHero(GameObject obj)
+    {
+        if (obj.GetComponent<InteractableButton>() is null && obj.GetComponent<ResourceZone>() is null) return;
+        var t = obj.transform;
+        if (!_rest.TryGetValue(obj, out var rest)) _rest[obj] = rest = t.localPosition;
+        t.localPosition = rest;
+        if (Camera.main is not { } cam || wires?.myHero is not { } hero) return;
+        var data = InteractionData.Shared;
+        var at = t.position;
+        var button = cam.WorldToScreenPoint(at);
+        if (button.Z <= 0f) return;
+        var right = cam.transform.right;
+        var perUnit = MathF.Abs(cam.WorldToScreenPoint(at + right).X - button.X);
+        if (perUnit < 1e-3f) return;
+        var radius = perUnit * data.buttonSize * 0.5f;
+
+        var feetAt = hero.transform.position;
+        var feet = cam.WorldToScreenPoint(feetAt);
+        var top = cam.WorldToScreenPoint(feetAt + new Vector3(0f, data.heroClearTop, 0f));
+        var halfWidth = MathF.Abs(cam.WorldToScreenPoint(feetAt + right * data.heroClearHalfWidth).X - feet.X);
+        if (button.Y + radius < MathF.Min(feet.Y, top.Y) || button.Y - radius > MathF.Max(feet.Y, top.Y)) return;
+        var dx = button.X - feet.X;
+        var need = halfWidth + radius - MathF.Abs(dx);
+        if (need <= 0f) return;
+        t.position = at + right * ((dx >= 0f ? 1f : -1f) * need / perUnit);
+    }
+
     private static float FaceAlpha(GameObject obj) =>
         obj.GetComponent<InteractableButton>()?.CurrentColor.a
         ?? obj.GetComponent<ResourceZone>()?.CurrentColor.a
@@ -100,6 +137,7 @@ public class InteractWithClosest : Component
     private void Remove(GameObject obj)
     {
         closeObjects.Remove(obj);
+        if (_rest.Remove(obj, out var rest) && obj.IsAlive) obj.transform.localPosition = rest;
         if (closeObjects.Count == 0) Dim();
     }
 

@@ -22,6 +22,9 @@ public sealed class InteractionData
     public required float highlightSize { get; init; }
     /// <summary>How far above the top of its own object a floating button stands, where the object's height is known.</summary>
     public required float buttonAbove { get; init; }
+    /// <summary>The hero's figure and bars on screen, which no floating button may cover: height and half width.</summary>
+    public required float heroClearTop { get; init; }
+    public required float heroClearHalfWidth { get; init; }
     public required Color blue { get; init; }
     public required Color blueCore { get; init; }
     public required Color orange { get; init; }
@@ -63,6 +66,8 @@ public sealed class InteractionData
             buttonSize = DataFile.PositiveFloat(root, "buttonSize", File),
             highlightSize = DataFile.PositiveFloat(root, "highlightSize", File),
             buttonAbove = DataFile.NonNegativeFloat(root, "buttonAbove", File),
+            heroClearTop = DataFile.PositiveFloat(root, "heroClearTop", File),
+            heroClearHalfWidth = DataFile.PositiveFloat(root, "heroClearHalfWidth", File),
             blue = DataFile.ColorOf(root, "blue", File),
             blueCore = DataFile.ColorOf(root, "blueCore", File),
             orange = DataFile.ColorOf(root, "orange", File),

@@ -93,6 +93,35 @@ public class LootPackTests
         Assert.Equal("Lootplace_2", ui.lootV.lootLocation);
     }
 
+    [Theory]
+    [InlineData(0f, 1.4f)]
+    [InlineData(0f, -1.4f)]
+    [InlineData(1.2f, 0.4f)]
+    public void A_bags_button_never_covers_the_hero_and_goes_back_above_the_bag_once_clear(float x, float z)
+    {
+        var (game, wires) = Darkwood();
+        using var _ = game;
+        var bag = Drop(game, wires, new Vector3(0f, 0f, 12f));
+        Stand(game, wires, new Vector3(x, 0f, 12f + z));
+        game.RunSeconds(0.5f);
+        var button = wires.interactionWithClosest!.closeObjects.Single().transform;
+        var cam = Camera.main!;
+        var data = InteractionData.Shared;
+        var feet = wires.myHero!.transform.position;
+        var b = cam.WorldToScreenPoint(button.position);
+        var f = cam.WorldToScreenPoint(feet);
+        var top = cam.WorldToScreenPoint(feet + new Vector3(0f, data.heroClearTop, 0f));
+        var perUnit = MathF.Abs(cam.WorldToScreenPoint(button.position + cam.transform.right).X - b.X);
+        var radius = perUnit * data.buttonSize * 0.5f;
+        var halfWidth = MathF.Abs(cam.WorldToScreenPoint(feet + cam.transform.right * data.heroClearHalfWidth).X - f.X);
+        var overlapsHeight = b.Y + radius >= MathF.Min(f.Y, top.Y) && b.Y - radius <= MathF.Max(f.Y, top.Y);
+        Assert.False(overlapsHeight && MathF.Abs(b.X - f.X) < halfWidth + radius - 0.5f);
+
+        // walked off, the button is back over its bag
+        Stand(game, wires, new Vector3(0f, 0f, 30f));
+        Assert.Equal(new Vector3(0f, LootData.Shared.packButtonHeight, 0f), button.localPosition);
+    }
+
     [Fact]
     public void A_bag_closed_with_loot_left_in_it_stays()
     {
