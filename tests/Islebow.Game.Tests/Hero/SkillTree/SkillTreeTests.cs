@@ -124,6 +124,24 @@ public class SkillTreeTests
     }
 
     [Fact]
+    public void The_panel_follows_a_drag_of_the_mouse()
+    {
+        using var rig = Rig();
+        rig.Wires.uiController!.ShowScreen(ScreenName.SkillTree);
+        var tree = Tree(rig);
+        var view = (RectTransform)tree.dragger!.parent!;
+        var from = view.canvasRect.center;
+
+        rig.Game.Input.Drag(from, from + new Vector2(-120f, -80f), steps: 8);
+
+        // pulled down, the panel shows more of the tree's top; pushed up, it stops with the tree's foot on the view's edge
+        Assert.InRange(tree.dragger.anchoredPosition.X, -121f, -119f);
+        Assert.InRange(tree.dragger.anchoredPosition.Y, -81f, -79f);
+        rig.Game.Input.Drag(from, from + new Vector2(0f, 200f), steps: 8);
+        Assert.Equal(0f, tree.dragger.anchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void Zoom_and_home_play_while_the_screen_holds_the_game_still()
     {
         using var rig = Rig();
