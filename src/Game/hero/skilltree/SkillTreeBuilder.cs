@@ -46,11 +46,12 @@ public static class SkillTreeBuilder
 
     private static void Button(UIController ui, Transform controls, SkillTreeData data, Theme th)
     {
-        var opener = Ui.Rect(controls, "SkillTreeKeys").gameObject.AddComponent<SkillTreeButton>();
-        opener.ui = ui;
-        var b = Ui.Button(controls, ButtonName, SkillTreeTerms.Skills, opener.Open, Anchor.TopLeft, data.Button,
+        var b = Ui.Button(controls, ButtonName, SkillTreeTerms.Skills, null, Anchor.TopLeft, data.Button,
             new Vector2(ButtonLeft(th), WidgetsData.Shared.expBarTop));
         LocalizedText.On(Ui.LabelOf(b)!, SkillTreeTerms.Skills);
+        var opener = b.gameObject.AddComponent<SkillTreeButton>();
+        opener.ui = ui;
+        b.onClick.Add(opener.Open);
     }
 
     // ---- the column: points, sums, zoom and home ----

@@ -89,8 +89,8 @@ public sealed class SkillTreeData
         };
     }
 
-    // Every output names a real node, every node but the first locker is opened by exactly one kind of way in, and
-    // each locker comes after the lockers that lead to it.
+    // Every output names a real node; each reward has the one locker that opens it, every locker but the first is made
+    // available by some reward, and a locker comes after the lockers that lead to it.
     private static void CheckTree(List<LockerNode> lockers, List<RewardNode> rewards)
     {
         var feeder = new int[rewards.Count];

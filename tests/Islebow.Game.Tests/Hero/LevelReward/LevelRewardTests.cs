@@ -171,10 +171,11 @@ public class LevelRewardTests
         var loot = Open(rig);
         loot.TakeItem();
         var items = Inventory.allItemsExistingInGame.Count;
+        var held = Inventory.StackAndCount(Data.FirstTen[2]);
 
         loot.TakeItem();
 
-        Assert.Equal(items, Inventory.allItemsExistingInGame.Count);
+        Assert.Equal((items, held), (Inventory.allItemsExistingInGame.Count, Inventory.StackAndCount(Data.FirstTen[2])));
         Assert.Equal(3, rig.Game.Prefs.GetInt(LevelRewardKeys.RecievedRewardsSofar));
     }
 
