@@ -246,6 +246,9 @@ public sealed class Input
     /// <summary>The ring button: R or the pad's d-pad down, pressed this frame.</summary>
     public bool RingPressed => GetKeyDown(Key.R) || GetButtonDown(GamepadButton.DpadDown);
 
+    /// <summary>The skill tree: P or the pad's Select, pressed this frame.</summary>
+    public bool SkillTreePressed => GetKeyDown(Key.P) || GetButtonDown(GamepadButton.Select);
+
     /// <summary>The 2D move action: WASD or arrows, the left stick past its dead zone, or the on-screen stick; length at most 1.</summary>
     public Vector2 Move
     {

@@ -44,6 +44,8 @@ public static class GameSetup
         BarricadeLayouts.CheckAll();
         _ = SkillsData.Shared;
         _ = QuickUseData.Shared;
+        _ = SkillTreeData.Shared;
+        _ = LevelRewardData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

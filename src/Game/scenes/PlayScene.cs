@@ -21,6 +21,8 @@ public static class PlayScene
         HeroBarsBuilder.Build(kit);
         BuffsBuilder.Build(kit);
         StatsWindowBuilder.Build(kit);
+        SkillTreeBuilder.Build(kit);
+        LevelRewardBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         EnemyScene.Build(kit);
         WorldMapScene.Build(kit);

@@ -15,6 +15,8 @@ public sealed class SharedDataTests
         typeof(LootData.ChestSpot), typeof(ConstructionData), typeof(BuildingCard), typeof(StandingBuilding), typeof(BuildingCost),
         typeof(StatusEffectsData), typeof(StatusEffectsData.Look),
         typeof(TimedStationsData), typeof(OreRecipe),
+        typeof(SkillTreeData), typeof(LockerNode), typeof(RewardNode), typeof(NodeColors),
+        typeof(LevelRewardData), typeof(RewardRow), typeof(RewardGroup),
     };
 
     [Theory]

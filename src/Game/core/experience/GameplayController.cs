@@ -45,6 +45,16 @@ public class GameplayController : Component
         Prefs.SetInt(ExperienceKeys.Level, currentLevel);
         if (Prefs.GetInt(ExperienceKeys.RecievedRewardsSofar) == 0) Prefs.SetInt(ExperienceKeys.RecievedRewardsSofar, FirstRewardLevel);
         currentRewardLevel = Prefs.GetInt(ExperienceKeys.RecievedRewardsSofar);
+        RefreshLvlUpBtn();
+    }
+
+    /// <summary>
+    /// The level-up button shows while a level's reward waits: one reward per level, the first (index 2) at level 2.
+    /// Checked at the start, at a level-up and whenever the reward screen closes.
+    /// </summary>
+    public void RefreshLvlUpBtn()
+    {
+        if (lvlUpBtn.IsLive()) lvlUpBtn!.SetActive(Prefs.GetInt(ExperienceKeys.RecievedRewardsSofar) <= currentLevel);
     }
 
     /// <summary>Adds experience (with the hero's bonus) once the library is finished.</summary>
@@ -77,6 +87,7 @@ public class GameplayController : Component
         currentLevel++;
         nextLevelExp = currentLevel <= RunLowLevelCap ? RunLowLevelExp : currentLevel + HighLevelExtra;
         Prefs.SetInt(ExperienceKeys.SkillPointsLeft, Prefs.GetInt(ExperienceKeys.SkillPointsLeft) + 1);
+        RefreshLvlUpBtn();
     }
 
     /// <summary>The level-up button: opens the reward screen unless a screen is up.</summary>

@@ -88,6 +88,7 @@ public class UIController : Component
     {
         closer?.SetActive(true);
         wires?.questV?.LoadQuest();
+        Of<QuestMapController>(SkillTreeV)?.LoadSkillTree();
         CloseNoSound();
     }
 

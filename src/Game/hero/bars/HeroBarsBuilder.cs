@@ -50,9 +50,9 @@ public static class HeroBarsBuilder
         {
             BuildExpBar(controls.transform, gameplay, wires, th);
             var lvlUp = Ui.Button(controls.transform, LevelUpName, ExpTerms.LevelUp, gameplay.ShowLvlUpScreen, Anchor.TopLeft, LevelUpSize,
-                new Vector2(Hud.hudMargin + Hud.expBarSize.X + th.spacing, Hud.expBarTop));
+                new Vector2(SkillTreeBuilder.ButtonLeft(th) + SkillTreeData.Shared.Button.X + th.spacing, Hud.expBarTop));
             LocalizedText.On(Ui.LabelOf(lvlUp)!, ExpTerms.LevelUp);
-            // Hidden until the reward screen it opens is there to fill.
+            // Shown by the gameplay controller while a level's reward waits.
             lvlUp.gameObject.SetActive(false);
             gameplay.lvlUpBtn = lvlUp.gameObject;
         }

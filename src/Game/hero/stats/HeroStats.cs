@@ -117,6 +117,7 @@ public class HeroStats : Component
             equippedValues.Clear();
             CalculateEquipment();
             CalculateDebuffs();
+            AddSkillTree();
         }
         else
         {
@@ -248,6 +249,17 @@ public class HeroStats : Component
             bonusAttackSpeed += buff.attackSpeedBuff;
             if (Perk(PerkIndex.Ricochet) is { } ricochet) ricochet.chance += ChancePerPoint * buff.ricochetBuff;
         }
+    }
+
+    // The tree's bought bonuses count wherever the worn items do; the arena fights on its own bonuses.
+    private void AddSkillTree()
+    {
+        if (wires?.uiController?.SkillTreeV?.GetComponent<QuestMapController>() is not { } tree) return;
+        tree.EnsureLoaded();
+        bonusDamage = Saturating.Add(bonusDamage, tree.SumOf(AbilityNames.Damage));
+        bonusHp = Saturating.Add(bonusHp, tree.SumOf(AbilityNames.Health));
+        armor = Saturating.Add(armor, tree.SumOf(AbilityNames.Armor));
+        bonusAttackSpeed += 0.1f * tree.SumOf(AbilityNames.AttackSpeed);
     }
 
     public void CalculateSummonBonuses()

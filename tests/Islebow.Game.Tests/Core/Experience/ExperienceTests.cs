@@ -99,13 +99,14 @@ public class ExperienceTests
     }
 
     [Fact]
-    public void The_level_up_button_stays_hidden_and_the_reward_screen_opens_only_with_no_screen_up()
+    public void A_level_shows_the_level_up_button_and_the_reward_screen_opens_only_with_no_screen_up()
     {
         using var rig = Rig();
         var g = rig.Wires.gameplayController!;
+        Assert.False(g.lvlUpBtn!.activeSelf);
         g.AddExpNextLevel();
         rig.Game.RunFrames(1);
-        Assert.False(g.lvlUpBtn!.activeSelf);
+        Assert.True(g.lvlUpBtn.activeSelf);
 
         var ui = rig.Wires.uiController!;
         ui.ShowScreen(ScreenName.Stats);
