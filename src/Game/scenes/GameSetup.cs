@@ -42,6 +42,7 @@ public static class GameSetup
         BarricadeLayouts.CheckAll();
         _ = SkillsData.Shared;
         _ = QuickUseData.Shared;
+        _ = DialogData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -30,6 +30,7 @@ public static class PlayScene
         CraftingBuilder.Build(kit);
         SlotStationsBuilder.Build(kit);
         QuestsBuilder.Build(kit);
+        DialogsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
         HeroScene.Connect(kit);
