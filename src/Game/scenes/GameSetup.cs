@@ -43,6 +43,9 @@ public static class GameSetup
         _ = SkillsData.Shared;
         _ = QuickUseData.Shared;
         _ = DialogData.Shared;
+        _ = ComicData.Shared;
+        _ = IntroData.Shared;
+        _ = WispData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -31,6 +31,7 @@ public static class PlayScene
         SlotStationsBuilder.Build(kit);
         QuestsBuilder.Build(kit);
         DialogsBuilder.Build(kit);
+        WispBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
         HeroScene.Connect(kit);
