@@ -109,10 +109,7 @@ public static class DialogsBuilder
     /// <summary>The fairy girl: her figure, facing the way the designer set, and the zone that starts her dialog.</summary>
     private static GameObject Girl(SceneKit kit, WireControl wires, DialogData.GirlPlace place)
     {
-        var girl = new GameObject(kit.Host, GirlName, null);
-        girl.transform.position = new Vector3(place.at.X, 0f, place.at.Y);
-        girl.transform.eulerAngles = new Vector3(0f, place.yaw, 0f);
-        FigureBuilder.Build(kit.Host, place.model, girl.transform);
+        var girl = FigureBuilder.Standing(kit.Host, GirlName, place.model, place.at, place.yaw);
         var zone = InteractionBuilder.ZoneOn(girl, wires, place.reach);
         zone.type = InteractionType.Girl;
         return girl;

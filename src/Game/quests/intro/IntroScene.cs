@@ -36,6 +36,7 @@ public static class IntroScene
         model.AddComponent<StartNecroHelper>();
 
         ui.ControlsWrapper?.gameObject.SetActive(false);
+        ui.QuestText?.gameObject.SetActive(false);
         speach.hero = hero;
         speach.girl = necro;
         speach.necroDialog = true;
@@ -49,21 +50,15 @@ public static class IntroScene
         return director;
     }
 
-    private static GameObject Stand(SceneKit kit, string name, IntroData.Standing s)
-    {
-        var go = new GameObject(kit.Host, name, null);
-        go.transform.position = new Vector3(s.at.X, 0f, s.at.Y);
-        go.transform.eulerAngles = new Vector3(0f, s.yaw, 0f);
-        FigureBuilder.Build(kit.Host, s.model, go.transform);
-        return go;
-    }
+    private static GameObject Stand(SceneKit kit, string name, IntroData.Standing s) => FigureBuilder.Standing(kit.Host, name, s.model, s.at, s.yaw);
 
     // A glowing beam from the staff to the hero, hidden until the director shows it.
     private static GameObject Ray(SceneKit kit, IntroData.RayLook look)
     {
         var along = look.to - look.from;
         var length = along.Length();
-        var beam = kit.Primitive(RayName, PrimitiveType.Cylinder, (look.from + look.to) / 2f, new Vector3(look.width, length, look.width), look.color);
+        // a cylinder stands two units tall
+        var beam = kit.Primitive(RayName, PrimitiveType.Cylinder, (look.from + look.to) / 2f, new Vector3(look.width, length / 2f, look.width), look.color);
         beam.transform.rotation = FromUp(along / length);
         beam.GetComponent<MeshRenderer>()!.castShadows = false;
         var core = kit.Primitive("Core", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.45f, 1.02f, 0.45f), Color.white, beam.transform);
