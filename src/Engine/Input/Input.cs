@@ -249,6 +249,12 @@ public sealed class Input
     /// <summary>The skill tree: P or the pad's Select, pressed this frame.</summary>
     public bool SkillTreePressed => GetKeyDown(Key.P) || GetButtonDown(GamepadButton.Select);
 
+    /// <summary>Advance a comic panel, dialog line or wisp page: Space, Enter or the pad's south button, pressed this frame.</summary>
+    public bool AdvancePressed => GetKeyDown(Key.Space) || GetKeyDown(Key.Enter) || GetButtonDown(GamepadButton.South);
+
+    /// <summary>Back a comic panel: Left, A or the pad's west button, pressed this frame.</summary>
+    public bool BackPressed => GetKeyDown(Key.Left) || GetKeyDown(Key.A) || GetButtonDown(GamepadButton.West);
+
     /// <summary>The 2D move action: WASD or arrows, the left stick past its dead zone, or the on-screen stick; length at most 1.</summary>
     public Vector2 Move
     {

@@ -46,6 +46,10 @@ public static class GameSetup
         _ = QuickUseData.Shared;
         _ = SkillTreeData.Shared;
         _ = LevelRewardData.Shared;
+        _ = DialogData.Shared;
+        _ = ComicData.Shared;
+        _ = IntroData.Shared;
+        _ = WispData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -33,6 +33,8 @@ public static class PlayScene
         SlotStationsBuilder.Build(kit);
         BossSummonBuilder.Build(kit);
         QuestsBuilder.Build(kit);
+        DialogsBuilder.Build(kit);
+        WispBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
         HeroScene.Connect(kit);

@@ -16,6 +16,16 @@ public static class FigureBuilder
     public static GameObject Build(GameHost host, string model, Transform? parent = null, GameObject? animatorOn = null) =>
         Build(host, Models.Get(model), parent, animatorOn);
 
+    /// <summary>A named object standing on the ground at (x, z), turned about the vertical axis, carrying the model's figure.</summary>
+    public static GameObject Standing(GameHost host, string name, string model, System.Numerics.Vector2 at, float yaw)
+    {
+        var go = new GameObject(host, name, null);
+        go.transform.position = new System.Numerics.Vector3(at.X, 0f, at.Y);
+        go.transform.eulerAngles = new System.Numerics.Vector3(0f, yaw, 0f);
+        Build(host, model, go.transform);
+        return go;
+    }
+
     public static GameObject Build(GameHost host, FigureModel model, Transform? parent = null, GameObject? animatorOn = null)
     {
         var root = new GameObject(host, model.name, parent);

@@ -94,6 +94,8 @@ public class UIController : Component
 
     protected override void Update()
     {
+        // A dialog plays to its end: Esc and the pad's screens wait for it.
+        if (speachV is { Running: true }) return;
         var input = Host.Input;
         var pad = input.gamepadPresent;
         // Start is the pad's Esc, so a pad player can always close what is open.

@@ -5,6 +5,8 @@ public static class ClipNames
 {
     public const string Warning = "warning";
     public const string Hit = "hit";
+    /// <summary>A page turning: the comic's panels and the wisp's pages.</summary>
+    public const string Page = "page";
     public static readonly string[] Footsteps = { "footstep_1", "footstep_2", "footstep_3", "footstep_4" };
     public static readonly string[] Shoots = { "shoot_1", "shoot_2", "shoot_3" };
     public const string PortalOpen = "portal_open";

@@ -20,7 +20,7 @@ public static class TravelBuilder
     {
         kit.Canvas.gameObject.AddComponent<CanvasScalerAdapter>().canvasScaler = kit.Canvas;
 
-        IntroPlaceholder? intro = null;
+        StartSequenceDirector? intro = null;
         switch (kit.Scene)
         {
             case SceneName.Start: StartScene.Build(kit); break;

@@ -65,6 +65,9 @@ public sealed class HeroData
         public float lookHeight;
         public float rigDamping;
         public float leanDamping;
+        /// <summary>The camera's pose under the rig while a dialog shows.</summary>
+        public Vector3 dialogOffset;
+        public Vector3 dialogAngles;
     }
 
     public static HeroData Load()
@@ -76,6 +79,7 @@ public sealed class HeroData
         var ctl = DataFile.Member(root, "controller", File, "");
         var cam = DataFile.Member(root, "camera", File, "");
         var capsule = DataFile.Member(ctl, "capsule", File, "controller");
+        var dialog = DataFile.Member(cam, "dialog", File, "camera");
         var data = new HeroData
         {
             baseHp = DataFile.PositiveInt(stats, "baseHp", File, "stats"),
@@ -116,6 +120,8 @@ public sealed class HeroData
                 lookHeight = DataFile.Float(cam, "lookHeight", File, "camera"),
                 rigDamping = Fraction(cam, "rigDamping", "camera"),
                 leanDamping = Fraction(cam, "leanDamping", "camera"),
+                dialogOffset = DataFile.Vector3(dialog, "offset", File, "camera.dialog"),
+                dialogAngles = DataFile.Vector3(dialog, "angles", File, "camera.dialog"),
             },
         };
         return data;

@@ -99,8 +99,8 @@ public static class HeroScene
         return arrows;
     }
 
-    // The rig is a pivot at the hero's start; the scene's camera hangs under it at the designer's offset, looking at the hero.
-    private static void Rig(SceneKit kit, GameObject hero, WireControl wires, HeroData.CameraData cam)
+    // The rig is a pivot at the hero (or the figure standing for it in the intro)'s start; the scene's camera hangs under it at the designer's offset, looking at the hero.
+    public static void Rig(SceneKit kit, GameObject hero, WireControl wires, HeroData.CameraData cam)
     {
         var start = hero.transform.position;
         var target = new GameObject(kit.Host, CameraTargetName, hero.transform);

@@ -121,8 +121,8 @@ public class MyHero : Component
     private void ReadInput()
     {
         var input = Host.Input;
-        // An open screen pauses the game, and the hero takes no orders meanwhile.
-        if (Clock.timeScale == 0f)
+        // An open screen pauses the game, and the hero takes no orders meanwhile; nor during a dialog, where time runs.
+        if (Clock.timeScale == 0f || wireControl?.uiController is { someScreenOpened: true })
         {
             _keysMoving = false;
             ZarnMove(Vector2.Zero);

@@ -8,7 +8,8 @@ public class OnScreenControlsTests
     public static TheoryData<string> PlayScenes()
     {
         var data = new TheoryData<string>();
-        foreach (var scene in SceneName.BuildOrder.Where(SceneName.IsPlayScene)) data.Add(scene);
+        // the scripted intro shows no controls
+        foreach (var scene in SceneName.BuildOrder.Where(SceneName.IsPlayScene)) if (scene != SceneName.IntroNecro) data.Add(scene);
         return data;
     }
 

@@ -118,18 +118,19 @@ public class StartupChainTests
         Assert.Equal(SceneName.Comic, game.Scene.name);
         Assert.Equal(0, game.Prefs.GetInt(StartupKeys.ComicFinished));
 
-        // A tap anywhere, even beside the panel.
-        input.Tap(new System.Numerics.Vector2(60f, 60f));
+        // The comic's closing fade stores the key at once and then loads the intro.
+        game.Find<ComicDirector>().fader!.StartFade();
         Assert.Equal(1, game.Prefs.GetInt(StartupKeys.ComicFinished));
         Assert.Equal(SceneName.Comic, game.Scene.name);
         game.RunSeconds(1.05f);
         Assert.Equal(SceneName.IntroNecro, game.Scene.name);
 
-        // The intro moves on by itself after a short moment.
+        // Once the dialog is over: the ray a second later, half a second of hits, then the fade home.
+        game.Find<StartSequenceDirector>().FinishedDialog();
         var frames = 0;
         while (game.Scene.name == SceneName.IntroNecro && frames++ < 240) game.RunFrames(1);
         Assert.Equal(SceneName.Home, game.Scene.name);
-        Assert.InRange(frames / 60f, 2.3f, 2.5f);
+        Assert.InRange(frames / 60f, 1.85f, 2.05f);
 
         var fade = WireControl.Find()!.fader!;
         game.RunFrames(1);
@@ -137,17 +138,5 @@ public class StartupChainTests
         game.RunSeconds(1.05f);
         Assert.False(fade.Img.enabled);
         Assert.False(fade.Fader2!.gameObject.activeSelf);
-    }
-
-    [Fact]
-    public void A_tap_ends_the_intro_before_its_time()
-    {
-        using var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1));
-        var input = new InputInjector(game.Host);
-        game.Load(SceneName.IntroNecro);
-        game.RunFrames(2);
-        input.Tap(new System.Numerics.Vector2(960f, 540f));
-        game.RunSeconds(0.5f);
-        Assert.Equal(SceneName.Home, game.Scene.name);
     }
 }
