@@ -26,6 +26,7 @@ public static class GameSetup
         _ = ItemWindowsData.Shared;
         _ = ProjectileData.Shared;
         _ = EnemyData.Shared;
+        _ = LichData.Shared;
         _ = ArrowData.Shared;
         _ = InteractionData.Shared;
         _ = BuffsData.Shared;

@@ -28,6 +28,7 @@ public static class PlayScene
         WidgetsBuilder.Build(kit);
         CraftingBuilder.Build(kit);
         SlotStationsBuilder.Build(kit);
+        LichPitBuilder.Build(kit);
         QuestsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         HeroScene.Connect(kit);

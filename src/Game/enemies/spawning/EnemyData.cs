@@ -38,6 +38,8 @@ public sealed class EnemyData
     {
         public string name = "";
         public string family = "";
+        /// <summary>The figure's model; empty for the kinds of the enemy data, whose figure goes by their name.</summary>
+        public string model = "";
         public int hp;
         public int damage;
         public int resist;
