@@ -26,7 +26,15 @@ internal sealed class LichRig : IDisposable
         Game.RunSeconds(1.2f);
         // the fight alone: the location's own enemies stay away
         foreach (var point in Game.Host.FindObjectsOfType<EnemySpawner>(includeInactive: true)) point.gameObject.SetActive(false);
+        var made = Wires.enemyWrapper!;
+        while (made.childCount > 0)
+        {
+            var early = made.GetChild(0).gameObject;
+            early.transform.SetParent(null, true);
+            EngineObject.Destroy(early);
+        }
         PlaceHero(InPit);
+        Sturdy();
         Game.RunFrames(2);
     }
 
@@ -41,8 +49,7 @@ internal sealed class LichRig : IDisposable
     /// <summary>The hero hard to kill, so long fights measure the lich and not the hero's death.</summary>
     public void Sturdy(int hp = 1_000_000)
     {
-        Hero.maxHp = hp;
-        Hero.currentHp = hp;
+        Hero.baseHp = Hero.maxHp = Hero.currentHp = hp;
     }
 
     /// <summary>The pit's lich, made as the pit makes it; its start has run when this returns.</summary>
