@@ -156,6 +156,8 @@ public sealed class LichData
         lich.kind.damage = DataFile.NonNegativeInt(e, "damage", File, w);
         lich.kind.speed = DataFile.PositiveFloat(e, "speed", File, w);
         lich.kind.source = DataFile.Vector3(e, "source", File, w);
+        if (lich.kind.name != EnemyKinds.Necromancer)
+            throw new DataFileException(File, DataFile.Join(w, "enemyName"), $"the lich's kill counts and drops go by \"{EnemyKinds.Necromancer}\"");
         if (!LichStates.All.Contains(lich.state)) throw new DataFileException(File, DataFile.Join(w, "state"), $"unknown state \"{lich.state}\"");
 
         var minions = LayoutJson.Strings(e, "minions", File, w);
