@@ -58,11 +58,7 @@ public static class LichPitBuilder
     private static void Barrier(SceneKit kit, BossSpawner spawner, LichData.Pit pit, LocationPlan plan, Transform parent)
     {
         var host = kit.Host;
-        var along = pit.barrierTo - pit.barrierFrom;
-        var length = along.Length();
-        var mid = Ground((pit.barrierFrom + pit.barrierTo) / 2f);
-        // the box's own X axis runs from one end to the other
-        var yaw = -MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        var (mid, length, yaw) = Line(pit);
         var material = new Material(LichObjects.Barrier) { color = pit.barrierColor };
 
         var barrier = new GameObject(host, LichObjects.Barrier, parent) { tag = ColliderTags.Enviroment };
@@ -88,7 +84,23 @@ public static class LichPitBuilder
         spawner.barierMat = material;
         spawner.barrierColor = pit.barrierColor;
         spawner.grid = BarricadeGrid.For(kit, plan);
-        spawner.barrierFootprint = NavFootprint.Box(mid, new Vector3(length, 0f, pit.barrierThickness), yaw);
+        spawner.barrierFootprint = BarrierFootprint(pit);
+        // the pit starts closed: the grid knows it before anything walks
+        spawner.grid.Close(spawner, spawner.barrierFootprint);
+    }
+
+    /// <summary>The ground the closed barrier keeps walkers off.</summary>
+    public static NavFootprint BarrierFootprint(LichData.Pit pit)
+    {
+        var (mid, length, yaw) = Line(pit);
+        return NavFootprint.Box(mid, new Vector3(length, 0f, pit.barrierThickness), yaw);
+    }
+
+    // The barrier's middle, length and turn: the box's own X axis runs from one end to the other.
+    private static (Vector3 Mid, float Length, float Yaw) Line(LichData.Pit pit)
+    {
+        var along = pit.barrierTo - pit.barrierFrom;
+        return (Ground((pit.barrierFrom + pit.barrierTo) / 2f), along.Length(), -MathF.Atan2(along.Y, along.X) * (180f / MathF.PI));
     }
 
     private static void Rain(SceneKit kit, BossSpawner spawner, LichData.Pit pit, Transform parent)

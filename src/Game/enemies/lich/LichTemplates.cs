@@ -11,7 +11,8 @@ public static class LichTemplates
 {
     public const float ShieldHeight = 1.3f;
     public const float SwooshHeight = 1.1f;
-    public const float DiskLift = 0.04f;
+    // above every ground patch of the pit
+    public const float DiskLift = 0.08f;
     public const float BoltJag = 0.45f;
     public const int BoltPoints = 7;
     public const float BeamRadius = 0.15f;

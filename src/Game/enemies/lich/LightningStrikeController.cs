@@ -17,6 +17,8 @@ public class LightningStrikeController : Component
     public const float LifeSeconds = 3f;
     public const float BoltSeconds = 0.25f;
     public const float MarkStartScale = 0.3f;
+    /// <summary>The mark lies above every ground patch.</summary>
+    public const float MarkLift = 0.08f;
 
     [NotCopied] private bool _struck;
 
@@ -28,13 +30,7 @@ public class LightningStrikeController : Component
         Destroy(gameObject, LifeSeconds);
         // the warning: the mark grows on the ground until the bolt falls
         if (transform.Find(LichObjects.Mark) is { } mark)
-        {
-            var p = mark.position;
-            mark.position = p with { Y = ProjectileGround.Height(this, p) + MeteorExplosion.MarkLift };
-            var size = mark.localScale;
-            mark.localScale = size * MarkStartScale;
-            mark.TweenScale(size, MathF.Max(delay, 0.01f)).SetEase(Ease.OutQuad).SetLink(gameObject);
-        }
+            ProjectileGround.GrowMark(this, mark, MarkLift, MarkStartScale, MathF.Max(delay, 0.01f));
         transform.Find(LichObjects.Bolt)?.gameObject.SetActive(false);
     }
 
