@@ -121,6 +121,8 @@ public sealed class EnemyData
             };
             if (!EnemyFamilies.IsKnown(k.family))
                 throw new DataFileException(File, DataFile.Join(where, "family"), $"unknown behaviour \"{k.family}\"");
+            if (!EnemyFamilies.HasKindOfItsOwn(k.family))
+                throw new DataFileException(File, DataFile.Join(where, "family"), $"\"{k.family}\" is made by the lich's pit alone");
             if (k.family == EnemyFamilies.StoneHeadAI && (k.passiveSpeed <= 0f || k.agressiveSpeed <= 0f))
                 throw new DataFileException(File, where, "a stone head needs passiveSpeed and agressiveSpeed above 0");
             if (EnemyFamilies.ProjectileOf(k.family) is { } type) Caster(item, k, type, projectiles ?? ProjectileData.Shared, where);

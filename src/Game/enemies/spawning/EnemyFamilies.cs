@@ -56,6 +56,9 @@ public static class EnemyFamilies
     /// <summary>The walk-stop-cast members: they cast from a point on the model and have no attack volume.</summary>
     public static bool IsCaster(string family) => Types.TryGetValue(family, out var t) && typeof(CasterAI).IsAssignableFrom(t);
 
+    /// <summary>Whether a kind of the enemy data may name the family; the lich and its blobs come from data/lich.json.</summary>
+    public static bool HasKindOfItsOwn(string family) => family is not (BossLichAI or RayControl);
+
     /// <summary>The families with an attack volume of the enemy data's size; the lich makes its own and a blob has none.</summary>
     public static bool HasAttackVolume(string family) => !IsCaster(family) && family is not (BossLichAI or RayControl);
 

@@ -47,4 +47,30 @@ public sealed class LichPitRunTests
         Assert.True(rig.Wires.uiController!.BossHpWrapper!.alpha > 0.99f);
         Assert.True(rig.Wires.myHero!.transform.position.Z > pit.barier.transform.position.Z);
     }
+
+    [Fact]
+    public void Back_in_the_closed_pit_the_hero_opens_it_from_inside_with_E_and_the_lich_comes()
+    {
+        using var rig = new LichRig(prefs: p => p.SetInt(LichKeys.LichFightInAction, 1));
+        var game = rig.Game;
+        var pit = rig.Pit;
+        // the re-entry point lies on the pit's floor, behind the closed barrier
+        rig.PlaceHero(MyHero.LichFightDeparture with { Y = 0f });
+        game.RunFrames(2);
+        Assert.True(pit.barier!.activeSelf);
+
+        game.Input.PressKey(Key.Down);
+        while (rig.Wires.myHero!.transform.position.Z > pit.barier.transform.position.Z + 1.2f) game.RunFrames(1);
+        game.Input.ReleaseKey(Key.Down);
+        game.RunFrames(5);
+        game.Input.TapKey(Key.E);
+        game.Input.PressKey(Key.Up);
+        game.RunSeconds(1.5f);
+        game.Input.ReleaseKey(Key.Up);
+        game.RunFrames(2);
+
+        var lich = Assert.Single(game.Host.FindObjectsOfType<BossLichAI>(), l => l.IsLive());
+        Assert.Same(pit, lich.spawner);
+        Assert.True(pit.barier.activeSelf);
+    }
 }
