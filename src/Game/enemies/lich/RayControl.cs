@@ -37,9 +37,9 @@ public class RayControl : Component
             End();
             return;
         }
-        // one second of flight carries each particle from the blob into the shield
+        // the offset itself: over a beam particle's one second of life it streams from the blob into the shield
         if (particleSys is not null && target is not null && target.IsLive())
-            particleSys.velocityOverLifetime = (target.transform.position - transform.position) / particleSys.startLifetime.max;
+            particleSys.velocityOverLifetime = target.transform.position - transform.position;
     }
 
     private void End()

@@ -144,6 +144,10 @@ public sealed class LichHealthTests
             Assert.True(core.skipSpawnerOnDeath);
             Assert.Same(lich.shield, b.GetComponent<RayControl>()!.target);
             Assert.Same(rig.Wires.enemyWrapper, b.transform.parent);
+            // the beam streams from the blob into the shield
+            var beam = b.GetComponent<RayControl>()!.particleSys!;
+            Assert.True(beam.isPlaying);
+            Assert.InRange(System.Numerics.Vector3.Distance(lich.shield!.transform.position - b.transform.position, beam.velocityOverLifetime), 0f, 0.05f);
         });
 
         foreach (var b in blobs) b.GetComponent<EnemyStats>()!.GetDamage(100_000, 0f);
