@@ -59,6 +59,8 @@ public sealed class ParticleSystem : Component
     public float gravityModifier;
     /// <summary>Share of speed lost per second.</summary>
     public float drag;
+    /// <summary>Added to every particle's own velocity, in the simulation space (a stream toward a point).</summary>
+    public Vector3 velocityOverLifetime;
     public float rateOverTime = 10f;
     public List<ParticleBurst> bursts = new();
     public ParticleShape shape = ParticleShape.Cone;
@@ -165,7 +167,7 @@ public sealed class ParticleSystem : Component
             p.age += dt;
             if (p.age >= p.lifetime) { _particles.RemoveAt(i); continue; }
             p.velocity = (p.velocity + gravity * dt) * keep;
-            p.position += p.velocity * dt;
+            p.position += (p.velocity + velocityOverLifetime) * dt;
             _particles[i] = p;
         }
         if (!_emitting && _particles.Count == 0) Finish();

@@ -27,6 +27,7 @@ public static class GameSetup
         _ = ProjectileData.Shared;
         _ = EnemyData.Shared;
         _ = BossData.Shared;
+        _ = LichData.Shared;
         _ = ArrowData.Shared;
         _ = StatusEffectsData.Shared;
         _ = InteractionData.Shared;

@@ -32,6 +32,7 @@ public static class PlayScene
         CraftingBuilder.Build(kit);
         SlotStationsBuilder.Build(kit);
         BossSummonBuilder.Build(kit);
+        LichPitBuilder.Build(kit);
         QuestsBuilder.Build(kit);
         DialogsBuilder.Build(kit);
         WispBuilder.Build(kit);

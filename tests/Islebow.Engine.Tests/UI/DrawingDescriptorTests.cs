@@ -75,6 +75,27 @@ public class DrawingDescriptorTests
     }
 
     [Fact]
+    public void Velocity_over_lifetime_carries_every_particle_on_top_of_its_own_speed()
+    {
+        var host = Hosts.Fresh();
+        var ps = new GameObject("Beam").AddComponent<ParticleSystem>();
+        ps.looping = false;
+        ps.rateOverTime = 0f;
+        ps.bursts.Add(new ParticleBurst(0f, 5));
+        ps.startSpeed = 0f;
+        ps.shape = ParticleShape.Point;
+        ps.startLifetime = 2f;
+        ps.velocityOverLifetime = new Vector3(1f, 2f, -3f);
+        host.Loop.Run(1, 0.1f);
+        var from = ps.particles[0].position;
+        host.Loop.Run(5, 0.1f);
+        var moved = ps.particles[0].position - from;
+        Assert.Equal(0.5f, moved.X, 3);
+        Assert.Equal(1f, moved.Y, 3);
+        Assert.Equal(-1.5f, moved.Z, 3);
+    }
+
+    [Fact]
     public void Line_points_in_local_space_follow_the_object()
     {
         Hosts.Fresh();

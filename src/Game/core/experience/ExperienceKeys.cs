@@ -10,7 +10,6 @@ public static class ExperienceKeys
     public const string ShowLvlUp = "ShowLvlUp";
     public const string RecievedRewardsSofar = "RecievedRewardsSofar";
 
-    // Written by the library building and the lich fight; read here.
+    // Written by the library building; read here.
     public const string LibraryFinished = "LibraryFinished";
-    public const string LichFightInAction = "LichFightInAction";
 }

@@ -122,7 +122,7 @@ public class GameplayController : Component
         {
             SetBloodstones(1f);
             wires?.buffController?.AddBuff(BuffNames.DeathPenalty);
-            if (!(scene == SceneName.Swamp && Prefs.GetInt(ExperienceKeys.LichFightInAction) == 1))
+            if (!(scene == SceneName.Swamp && Prefs.GetInt(LichKeys.LichFightInAction) == 1))
                 CurrentLocationData.departurePos = Vector3.Zero;
             wires?.saveLoadLocation?.Save();
             var deaths = Prefs.GetInt(ExperienceKeys.DeadCount) + 1;

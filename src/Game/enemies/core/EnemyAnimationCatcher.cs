@@ -8,4 +8,8 @@ public class EnemyAnimationCatcher : Component
     public void PerformedAttack() => transform.parent?.gameObject.SendMessage(EnemyMessages.PerformedAttack);
     public void FinishedAttack() => transform.parent?.gameObject.SendMessage(EnemyMessages.FinishedAttack);
     public void CastOrb() => transform.parent?.gameObject.SendMessage(EnemyMessages.CastOrb);
+    // the lich's own clips
+    public void Shoot() => transform.parent?.gameObject.SendMessage(LichEvents.Shoot);
+    public void PreMelee() => transform.parent?.gameObject.SendMessage(LichEvents.PreMelee);
+    public void Melee() => transform.parent?.gameObject.SendMessage(LichEvents.Melee);
 }

@@ -82,7 +82,10 @@ public abstract class EnemyBall : Component
     protected abstract void HitLevel();
 
     /// <summary>Leaves a copy of the impact effect at a point for a while.</summary>
-    protected GameObject? Leave(Vector3 at, float seconds)
+    protected GameObject? Leave(Vector3 at, float seconds) => Leave(impact, at, seconds);
+
+    /// <summary>A copy of an impact template, played at a point and gone after <paramref name="seconds"/>.</summary>
+    public static GameObject? Leave(GameObject? impact, Vector3 at, float seconds)
     {
         if (!impact.IsLive()) return null;
         var fx = Instantiate(impact!, at, Quaternion.Identity);

@@ -25,13 +25,7 @@ public class MeteorExplosion : Component
         Destroy(gameObject, LifeSeconds);
 
         if (transform.Find(ProjectileTemplates.MarkName) is { } mark)
-        {
-            var p = mark.position;
-            mark.position = p with { Y = ProjectileGround.Height(this, p) + MarkLift };
-            var size = mark.localScale;
-            mark.localScale = size * MarkStartScale;
-            mark.TweenScale(size, WarningSeconds).SetEase(Ease.OutQuad).SetLink(gameObject);
-        }
+            ProjectileGround.GrowMark(this, mark, MarkLift, MarkStartScale, WarningSeconds);
         // the rock falls from where the template holds it onto the mark
         if (transform.Find(ProjectileTemplates.BodyName) is { } rock)
             rock.TweenLocalMoveBy(-Vector3.UnitY * rock.localPosition.Y, WarningSeconds).SetEase(Ease.InQuad).SetLink(gameObject);

@@ -91,7 +91,7 @@ public sealed class ProjectileData
                 type = type,
                 model = DataFile.NonEmptyString(item, "model", File, where),
                 radius = DataFile.PositiveFloat(item, "radius", File, where),
-                impact = ReadLook(item, "impact", where),
+                impact = ReadLook(item, "impact", File, where),
             };
             switch (type)
             {
@@ -100,7 +100,7 @@ public sealed class ProjectileData
                     p.mass = DataFile.PositiveFloat(item, "mass", File, where);
                     p.drag = DataFile.NonNegativeFloat(item, "drag", File, where);
                     p.useGravity = DataFile.Bool(item, "useGravity", File, where);
-                    p.trail = ReadLook(item, "trail", where);
+                    p.trail = ReadLook(item, "trail", File, where);
                     break;
                 case ProjectileTypes.BombProjectile:
                     // the flight time divides by it: a bomb that does not move would never land
@@ -108,7 +108,7 @@ public sealed class ProjectileData
                     break;
                 case ProjectileTypes.MeteorExplosion:
                     p.fallHeight = DataFile.PositiveFloat(item, "fallHeight", File, where);
-                    p.mark = ReadDisc(item, "mark", where);
+                    p.mark = ReadDisc(item, "mark", File, where);
                     break;
             }
             if (type == ProjectileTypes.FireballFly)
@@ -118,38 +118,40 @@ public sealed class ProjectileData
                 p.ifSkipUp = DataFile.Bool(item, "ifSkipUp", File, where);
                 if (p.isExploding) p.explosionRadius = DataFile.PositiveFloat(item, "explosionRadius", File, where);
             }
-            if (item.TryGetProperty("shadow", out _)) p.shadow = ReadDisc(item, "shadow", where);
+            if (item.TryGetProperty("shadow", out _)) p.shadow = ReadDisc(item, "shadow", File, where);
             if (list.Exists(o => o.name == p.name)) throw new DataFileException(File, DataFile.Join(where, "name"), $"\"{p.name}\" given twice");
             list.Add(p);
         }
         return new ProjectileData { projectiles = list };
     }
 
-    private static Look ReadLook(JsonElement obj, string name, string where)
+    /// <summary>A particle look of any file: a burst or a steady rate, with its lifetime, speed, size and colours.</summary>
+    public static Look ReadLook(JsonElement obj, string name, string file, string where)
     {
-        var e = DataFile.Member(obj, name, File, where);
+        var e = DataFile.Member(obj, name, file, where);
         var at = DataFile.Join(where, name);
-        DataFile.OnlyFields(e, File, at, "burst", "rate", "lifetime", "speed", "size", "color", "endColor");
+        DataFile.OnlyFields(e, file, at, "burst", "rate", "lifetime", "speed", "size", "color", "endColor");
         var look = new Look
         {
-            burst = DataFile.OptInt(e, "burst", File, at, 0),
-            rate = DataFile.OptFloat(e, "rate", File, at, 0f),
-            lifetime = DataFile.PositiveFloat(e, "lifetime", File, at),
-            speed = DataFile.OptFloat(e, "speed", File, at, 0f),
-            size = DataFile.PositiveFloat(e, "size", File, at),
-            color = DataFile.ColorOf(e, "color", File, at),
-            endColor = DataFile.ColorOf(e, "endColor", File, at),
+            burst = DataFile.OptInt(e, "burst", file, at, 0),
+            rate = DataFile.OptFloat(e, "rate", file, at, 0f),
+            lifetime = DataFile.PositiveFloat(e, "lifetime", file, at),
+            speed = DataFile.OptFloat(e, "speed", file, at, 0f),
+            size = DataFile.PositiveFloat(e, "size", file, at),
+            color = DataFile.ColorOf(e, "color", file, at),
+            endColor = DataFile.ColorOf(e, "endColor", file, at),
         };
-        if (look.burst <= 0 && look.rate <= 0f) throw new DataFileException(File, at, "needs a burst or a rate above 0");
+        if (look.burst <= 0 && look.rate <= 0f) throw new DataFileException(file, at, "needs a burst or a rate above 0");
         return look;
     }
 
-    private static Disc ReadDisc(JsonElement obj, string name, string where)
+    /// <summary>A flat round mark of any file: its size and colour.</summary>
+    public static Disc ReadDisc(JsonElement obj, string name, string file, string where)
     {
-        var e = DataFile.Member(obj, name, File, where);
+        var e = DataFile.Member(obj, name, file, where);
         var at = DataFile.Join(where, name);
-        DataFile.OnlyFields(e, File, at, "size", "color");
-        return new Disc { size = DataFile.PositiveFloat(e, "size", File, at), color = DataFile.ColorOf(e, "color", File, at) };
+        DataFile.OnlyFields(e, file, at, "size", "color");
+        return new Disc { size = DataFile.PositiveFloat(e, "size", file, at), color = DataFile.ColorOf(e, "color", file, at) };
     }
 }
 

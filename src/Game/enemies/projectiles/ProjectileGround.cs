@@ -24,4 +24,14 @@ public static class ProjectileGround
         var h = Raw(c, p);
         return float.IsFinite(h) && p.Y - radius <= h + Touching;
     }
+
+    /// <summary>A warning mark laid on the ground (a little above it) that grows to its full size over the warning.</summary>
+    public static void GrowMark(Component c, Transform mark, float lift, float startScale, float seconds)
+    {
+        var p = mark.position;
+        mark.position = p with { Y = Height(c, p) + lift };
+        var size = mark.localScale;
+        mark.localScale = size * startScale;
+        mark.TweenScale(size, seconds).SetEase(Ease.OutQuad).SetLink(c.gameObject);
+    }
 }

@@ -116,7 +116,8 @@ public static class ProjectileTemplates
         volume.enabled = false;
     }
 
-    private static ParticleSystem Particles(GameObject go, ProjectileData.Look look)
+    /// <summary>A particle system on <paramref name="go"/> that plays a designer look (a burst plays on demand).</summary>
+    public static ParticleSystem Particles(GameObject go, ProjectileData.Look look)
     {
         var ps = go.AddComponent<ParticleSystem>();
         var burst = look.burst > 0;
@@ -145,7 +146,8 @@ public static class ProjectileTemplates
         return go;
     }
 
-    private static GameObject Disc(GameHost host, Transform parent, string name, ProjectileData.Disc look)
+    /// <summary>A flat round mark lying on its parent's floor.</summary>
+    public static GameObject Disc(GameHost host, Transform parent, string name, ProjectileData.Disc look)
     {
         var go = new GameObject(host, name, parent);
         go.transform.localScale = new Vector3(look.size, DiscThickness, look.size);

@@ -38,6 +38,8 @@ public sealed class EnemyData
     {
         public string name = "";
         public string family = "";
+        /// <summary>The figure's model; empty for the kinds of the enemy data, whose figure goes by their name.</summary>
+        public string model = "";
         public int hp;
         public int damage;
         public int resist;
@@ -119,6 +121,8 @@ public sealed class EnemyData
             };
             if (!EnemyFamilies.IsKnown(k.family))
                 throw new DataFileException(File, DataFile.Join(where, "family"), $"unknown behaviour \"{k.family}\"");
+            if (!EnemyFamilies.HasKindOfItsOwn(k.family))
+                throw new DataFileException(File, DataFile.Join(where, "family"), $"\"{k.family}\" is made by the lich's pit alone");
             if (k.family == EnemyFamilies.StoneHeadAI && (k.passiveSpeed <= 0f || k.agressiveSpeed <= 0f))
                 throw new DataFileException(File, where, "a stone head needs passiveSpeed and agressiveSpeed above 0");
             if (EnemyFamilies.ProjectileOf(k.family) is { } type) Caster(item, k, type, projectiles ?? ProjectileData.Shared, where);

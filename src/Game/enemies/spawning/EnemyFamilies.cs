@@ -20,6 +20,9 @@ public static class EnemyFamilies
     public const string LichFireballsAI = nameof(Game.LichFireballsAI);
     public const string OgreAI = nameof(Game.OgreAI);
     public const string ScarecrowAI = nameof(Game.ScarecrowAI);
+    /// <summary>The lich boss and its protecting blobs: made by the lich's pit, never drawn by a spawn point.</summary>
+    public const string BossLichAI = nameof(Game.BossLichAI);
+    public const string RayControl = nameof(Game.RayControl);
 
     private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal)
     {
@@ -40,6 +43,8 @@ public static class EnemyFamilies
         [LichFireballsAI] = typeof(LichFireballsAI),
         [OgreAI] = typeof(OgreAI),
         [ScarecrowAI] = typeof(ScarecrowAI),
+        [BossLichAI] = typeof(BossLichAI),
+        [RayControl] = typeof(RayControl),
     };
 
     public static bool IsKnown(string family) => Types.ContainsKey(family);
@@ -50,6 +55,12 @@ public static class EnemyFamilies
 
     /// <summary>The walk-stop-cast members: they cast from a point on the model and have no attack volume.</summary>
     public static bool IsCaster(string family) => Types.TryGetValue(family, out var t) && typeof(CasterAI).IsAssignableFrom(t);
+
+    /// <summary>Whether a kind of the enemy data may name the family; the lich and its blobs come from data/lich.json.</summary>
+    public static bool HasKindOfItsOwn(string family) => family is not (BossLichAI or RayControl);
+
+    /// <summary>The families with an attack volume of the enemy data's size; the lich makes its own and a blob has none.</summary>
+    public static bool HasAttackVolume(string family) => !IsCaster(family) && family is not (BossLichAI or RayControl);
 
     /// <summary>The kind of projectile a caster's template must be; none for the other families.</summary>
     public static string? ProjectileOf(string family) => family switch

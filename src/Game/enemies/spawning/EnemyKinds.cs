@@ -29,6 +29,9 @@ public static class EnemyKinds
     public const string Scarecrow = "Scarecrow";
     public const string Succubus = "Succubus";
 
+    /// <summary>The lich of the swamp's pit: made by the pit alone, it dies the ordinary way and drops as any kind.</summary>
+    public const string Necromancer = "Necromancer";
+
     public static readonly IReadOnlySet<string> Ordinary = new HashSet<string>(StringComparer.Ordinal)
     {
         Skeleton, SkeletonWeak, SkeletonCemetery, SkeletonDesert, Ghost, Gnus, Head, HeadDesert,

@@ -77,7 +77,7 @@ public static class EnemyTemplates
         Body(root, kind, ctrl);
 
         if (EnemyFamilies.IsContact(kind.family)) Contact(host, kind, root.transform);
-        else if (!EnemyFamilies.IsCaster(kind.family)) Sensor(host, kind, root.transform);
+        else if (EnemyFamilies.HasAttackVolume(kind.family)) Sensor(host, kind, root.transform);
         return root;
     }
 
@@ -137,7 +137,8 @@ public static class EnemyTemplates
     private static GameObject Model(GameHost host, EnemyData.EnemyKind kind, Transform parent)
     {
         GameObject model;
-        if (EnemyFigures.ModelOf(kind.name) is { } figure && Models.All.ContainsKey(figure))
+        var figure = kind.model.Length > 0 ? kind.model : EnemyFigures.ModelOf(kind.name);
+        if (figure is not null && Models.All.ContainsKey(figure))
         {
             model = FigureBuilder.Build(host, figure, parent);
         }

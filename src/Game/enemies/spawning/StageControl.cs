@@ -107,7 +107,7 @@ public class StageControl : Component
         return enemy;
     }
 
-    // The copy wakes only once it is placed, so its start sees the creator's fields and its spot.
+    /// <summary>The copy wakes only once it is placed, so its start sees the creator's fields and its spot.</summary>
     public static void Place(GameObject enemy, Vector3 at)
     {
         enemy.transform.position = at;

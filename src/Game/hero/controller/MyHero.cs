@@ -450,7 +450,7 @@ public class MyHero : Component
     {
         if (!isReadyForSavingDeparture) return;
         var scene = Host.Scenes.ActiveScene.name;
-        if (scene == SceneName.Swamp && Prefs.GetInt(ExperienceKeys.LichFightInAction) == 1)
+        if (scene == SceneName.Swamp && Prefs.GetInt(LichKeys.LichFightInAction) == 1)
             CurrentLocationData.departurePos = LichFightDeparture;
         else if (HasLocationData)
             // The death leaves the hero 1 HP on its screen, so the dead flag counts as no HP too.

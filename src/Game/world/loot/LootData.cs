@@ -64,7 +64,7 @@ public sealed class LootData
                 chance3 = DataFile.OptFloat(row, "chance3", f, w, 0f),
             };
             // a boss met in a location dies the ordinary way, so its row is read alike
-            if (!EnemyKinds.Ordinary.Contains(drop.enemyName) && !BossNames.All.Contains(drop.enemyName))
+            if (!EnemyKinds.Ordinary.Contains(drop.enemyName) && !BossNames.All.Contains(drop.enemyName) && drop.enemyName != EnemyKinds.Necromancer)
                 throw new DataFileException(f, DataFile.Join(w, "enemyName"), $"no enemy kind \"{drop.enemyName}\"");
             if (!LootKinds.All.Contains(drop.name1))
                 throw new DataFileException(f, DataFile.Join(w, "name1"), $"no loot kind \"{drop.name1}\"");

@@ -208,9 +208,7 @@ public static class SlotStationsBuilder
         if (kit.Location is not { } plan) return;
         var list = BarricadeLayouts.Get(kit.Scene);
         if (list.Count == 0) return;
-        var grid = kit.Add<BarricadeGrid>(GridName);
-        grid.bounds = plan.Bounds;
-        grid.obstacles = GatheringBuilder.Obstacles(plan);
+        var grid = BarricadeGrid.For(kit, plan);
         foreach (var b in list)
         {
             var root = new GameObject(kit.Host, BarricadePrefix + b.name, null) { tag = ColliderTags.Enviroment };

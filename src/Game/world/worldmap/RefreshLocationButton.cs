@@ -75,7 +75,7 @@ public class RefreshLocationButton : Component
             return;
         }
 
-        if (scene == SceneName.Swamp) Prefs.SetInt(ExperienceKeys.LichFightInAction, 0);
+        if (scene == SceneName.Swamp) Prefs.SetInt(LichKeys.LichFightInAction, 0);
         have -= refreshCost;
         Prefs.SetInt(StartupKeys.ManaFlasks, have);
         _spent = true;

@@ -203,7 +203,7 @@ public class ExperienceTests
     [Fact]
     public void A_death_in_the_swamp_during_the_lich_fight_keeps_the_entry_point()
     {
-        using var rig = new HeroRig(SceneName.Swamp, p => p.SetInt(ExperienceKeys.LichFightInAction, 1));
+        using var rig = new HeroRig(SceneName.Swamp, p => p.SetInt(LichKeys.LichFightInAction, 1));
         CurrentLocationData.departurePos = new Vector3(10f, 0.2f, 140f);
         rig.Stats.GetPureDamage(1000);
         Assert.Equal(new Vector3(10f, 0.2f, 140f), CurrentLocationData.departurePos);

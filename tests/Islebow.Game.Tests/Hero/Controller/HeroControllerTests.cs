@@ -495,7 +495,7 @@ public class HeroControllerTests
         using var game = new TestGame(p =>
         {
             p.SetInt(StartupKeys.ComicFinished, 1);
-            p.SetInt(ExperienceKeys.LichFightInAction, 1);
+            p.SetInt(LichKeys.LichFightInAction, 1);
         });
         game.Load(SceneName.Swamp);
         game.RunSeconds(0.1f);

@@ -47,7 +47,10 @@ public class LocationSceneTests
         var solidZones = data.Placed(plan.Layout).Count(p => !p.Spot && GatheringBuilder.Blocks(data.zones[p.Kind]) is not null);
         var barricades = BarricadeLayouts.Get(scene);
         var statues = BossSummonData.Shared.StatuesIn(scene).Count();
-        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4 + solidZones + barricades.Count + statues, objects.Count(o => o.tag == ColliderTags.Enviroment));
+        // the lich's pit closes its ring with a barrier of its own
+        var pit = LichData.Shared.pit;
+        var pitBarrier = pit.scene == scene ? 1 : 0;
+        Assert.Equal(plan.Props.Count(p => p.Kind.solid) + 4 + solidZones + barricades.Count + statues + pitBarrier, objects.Count(o => o.tag == ColliderTags.Enviroment));
         Assert.All(objects.Where(o => o.tag == ColliderTags.Enviroment), o => Assert.NotNull(o.GetComponent<Collider>()));
 
         var grid = NavigationSystem.Of(game.Host).Grid;
@@ -56,6 +59,7 @@ public class LocationSceneTests
         // the standing barricades block their ground too
         var size = SlotStationsData.Shared.footprint;
         var blocked = GatheringBuilder.Obstacles(plan).Concat(barricades.Select(b => b.Footprint(size))).ToList();
+        if (pitBarrier > 0) blocked.Add(LichPitBuilder.BarrierFootprint(pit));
         Assert.Equal(new NavGrid(plan.Bounds, blocked).WalkableCount, grid.WalkableCount);
     }
 
