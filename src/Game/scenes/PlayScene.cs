@@ -32,6 +32,8 @@ public static class PlayScene
         QuestsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
+        // last: it takes its targets from what the others made
+        TutorialBuilder.Build(kit);
         HeroScene.Connect(kit);
     }
 }
