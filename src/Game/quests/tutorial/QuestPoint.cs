@@ -75,9 +75,12 @@ public class QuestPoint : Component
             p = new Vector2(screen.X, screen.Y);
             r.anchoredPosition = p;
         }
-        var goal = new Vector3(p.X + TestVector.X, p.Y + TestVector.Y, TestVector.Z);
-        r.localPosition = Vector3.Lerp(r.localPosition, goal, Math.Clamp(Time.deltaTime * Glide, 0f, 1f));
         var size = canvas.rect.size;
+        // a hand hanging over something at the top would leave the screen: it points up at it from below instead
+        var below = p.Y + TestVector.Y + r.rect.height * r.localScale.Y > size.Y / 2f - Margin;
+        r.localEulerAngles = new Vector3(0f, 0f, below ? 180f : 0f);
+        var goal = new Vector3(p.X + TestVector.X, below ? p.Y - TestVector.Y : p.Y + TestVector.Y, TestVector.Z);
+        r.localPosition = Vector3.Lerp(r.localPosition, goal, Math.Clamp(Time.deltaTime * Glide, 0f, 1f));
         var a = r.anchoredPosition;
         r.anchoredPosition = new Vector2(
             Math.Clamp(a.X, Margin - size.X / 2f, size.X / 2f - Margin),
@@ -103,6 +106,8 @@ public class QuestPoint : Component
         status = CanvasStatus;
         rectPos = new Vector2(_rect.localPosition.X, _rect.localPosition.Y);
         transform.localScale = new Vector3(scale, scale, 1f);
+        // hanging over a button at the top, the hand would leave the screen: it points up at it from below instead
+        transform.localEulerAngles = new Vector3(0f, 0f, rectPos.Y > 0f ? 180f : 0f);
     }
 
     public void Hidden() => status = HiddenStatus;

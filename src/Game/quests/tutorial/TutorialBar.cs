@@ -127,7 +127,12 @@ public class TutorialBar : Component
                 questPoint?.PointAt(anvil);
             }
         }
-        if (prograess == 2 && ProverkaNaLuk()) UpdateTutorial(3);
+        if (prograess == 2)
+        {
+            // the hand stays on the anvil, also when a scene start takes the step up again
+            if (anvil is not null) questPoint?.PointAt(anvil);
+            if (ProverkaNaLuk()) UpdateTutorial(3);
+        }
         if (prograess == 3)
         {
             questPoint?.PointAt(fairy);

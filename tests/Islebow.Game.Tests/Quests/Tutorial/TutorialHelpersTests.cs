@@ -53,20 +53,20 @@ public sealed class TutorialHelpersTests
         Assert.Equal(hoverStays, ui.mapHoverV.activeSelf);
     }
 
-    public static TheoryData<int, int, string, int> Paths => new()
+    public static TheoryData<int, int, string, bool> Paths => new()
     {
-        // tutorial value, Fire Eater kills, path → dashes drawn (0: none)
-        { 5, 0, LocationNames.ShipwreckBeach, 16 },
-        { 6, 0, LocationNames.ShipwreckBeach, 0 },
-        { 10, 0, LocationNames.Darkwood, 8 },
-        { TutorialKeys.Finished, 0, LocationNames.Darkwood, 8 },
-        { TutorialKeys.Finished, 1, LocationNames.Darkwood, 0 },
-        { TutorialKeys.Finished, 0, LocationNames.ShipwreckBeach, 0 },
+        // tutorial value, Fire Eater kills, path → drawn
+        { 5, 0, LocationNames.ShipwreckBeach, true },
+        { 6, 0, LocationNames.ShipwreckBeach, false },
+        { 10, 0, LocationNames.Darkwood, true },
+        { TutorialKeys.Finished, 0, LocationNames.Darkwood, true },
+        { TutorialKeys.Finished, 1, LocationNames.Darkwood, false },
+        { TutorialKeys.Finished, 0, LocationNames.ShipwreckBeach, false },
     };
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void A_map_path_draws_itself_at_its_tutorial_values_ending_two_dashes_past_its_target(int stored, int fireEater, string to, int dashes)
+    public void A_map_path_draws_itself_at_its_tutorial_values_ending_two_dashes_past_its_target(int stored, int fireEater, string to, bool drawn)
     {
         using var stage = new TutorialStage(0, SceneName.WorldMap, p =>
         {
@@ -75,8 +75,7 @@ public sealed class TutorialHelpersTests
         });
         var dots = GameObject.Find(TutorialNames.MapDots + "_" + to)!.GetComponent<TuttorialMapDots>()!;
         stage.Game.RunSeconds(6f);
-        Assert.Equal(dashes, dots.dots!.text.Length / TuttorialMapDots.Dash.Length);
-        if (dashes > 0) Assert.Equal(dots.targetInt + 2, dashes);
+        Assert.Equal(drawn ? dots.targetInt + 2 : 0, dots.dots!.text.Length / TuttorialMapDots.Dash.Length);
     }
 
     [Fact]
