@@ -33,6 +33,10 @@ public sealed class TestGame : IDisposable
         Host.Clock.Set(DefaultNow);
         // The quest line's starter gift would put items into every fresh bag; only the quest tests want it.
         Host.Prefs.SetInt(QuestKeys.FirstTimeQuestStart, 1);
+        // Likewise the tutorial would lead every fresh game, and the rate prompt would open after 15 s of play.
+        Host.Prefs.SetInt(TutorialKeys.FirstLaunchTutorial, 1);
+        Host.Prefs.SetInt(TutorialKeys.TutorialPrograess, TutorialKeys.Finished);
+        Host.Prefs.SetInt(TutorialKeys.Rated, 1);
         prefs?.Invoke(Host.Prefs);
     }
 

@@ -38,6 +38,8 @@ public static class PlayScene
         WispBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
+        // last: it takes its targets from what the others made
+        TutorialBuilder.Build(kit);
         HeroScene.Connect(kit);
         SeeThroughBuilder.Build(kit);
         PooledTemplates.Build(kit);

@@ -12,7 +12,7 @@ public sealed class SharedDataTests
     {
         typeof(ItemPreset), typeof(WidgetsData), typeof(SceneLayout), typeof(PropLayout), typeof(Theme), typeof(ClipRecipe),
         typeof(VoiceRecipe), typeof(TrackRecipe), typeof(ToneSettings), typeof(PictureDescription), typeof(LootData),
-        typeof(LootData.ChestSpot), typeof(ConstructionData), typeof(BuildingCard), typeof(StandingBuilding), typeof(BuildingCost),
+        typeof(LootData.ChestSpot), typeof(ConstructionData), typeof(BuildingCard), typeof(BuildingCost), typeof(TutorialData), typeof(MapDotsData), typeof(TutorialButtonData),
         typeof(StatusEffectsData), typeof(StatusEffectsData.Look),
         typeof(TimedStationsData), typeof(OreRecipe),
         typeof(SkillTreeData), typeof(LockerNode), typeof(RewardNode), typeof(NodeColors),

@@ -53,6 +53,20 @@ public static class Inventory
     public static bool HasRoomFor(ItemPreset _preset) =>
         (_preset.stackable && StackAndCount(_preset.itemName) > 0) || FindNearestEmptySlots(ItemPlace.Inventory) != NoSlot;
 
+    /// <summary>The same for several presets added together: each joins a held stack or needs a free cell of its own.</summary>
+    public static bool HasRoomFor(IReadOnlyCollection<ItemPreset> _presets)
+    {
+        var cells = 0;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in _presets)
+        {
+            if (!seen.Add(p.itemName) && p.stackable) continue;
+            if (p.stackable && StackAndCount(p.itemName) > 0) continue;
+            cells++;
+        }
+        return cells <= GetEmptySlot();
+    }
+
     /// <summary>
     /// Adds <paramref name="_num"/> of a preset to a place. In the bag it joins a held stack and counts as obtained.
     /// A count of 0 or less adds nothing: no payment or reward is ever negative.

@@ -7,6 +7,10 @@ public static class ItemNames
     public const string Bloodstone = "Bloodstone";
     /// <summary>The token shop's currency.</summary>
     public const string GuildTokens = "Жетоны Гильдии";
+    /// <summary>The tutorial waits for one to exist.</summary>
+    public const string SimpleBow = "Simple Bow";
+    /// <summary>The tutorial's food for the road.</summary>
+    public const string Apple = "Apple";
 
     // Resources loot makes by name.
     public const string Meat = "Meat";

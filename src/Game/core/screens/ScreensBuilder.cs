@@ -69,9 +69,10 @@ public static class ScreensBuilder
     private static void BuildPlayingScreen(UIController ui, Transform canvas)
     {
         ui.HpBarsWrapper = Ui.Group(canvas, "HpBarsWrapper");
-        ui.QuestText = Ui.Group(canvas, "QuestText");
         ui.AdventureWrapper = Ui.Group(canvas, "AdventureWrapper");
         ui.ControlsWrapper = BuildControls(ui, canvas);
+        // over the controls: the tutorial's hand points at them
+        ui.QuestText = Ui.Group(canvas, "QuestText");
         ui.BossHpWrapper = Ui.Group(canvas, "BossHpWrapper");
         ui.BossHpWrapper.alpha = 0f;
     }

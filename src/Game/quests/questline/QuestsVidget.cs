@@ -231,7 +231,8 @@ public class QuestsVidget : Component
         firstTime = false;
     }
 
-    private void ShowNoRoom()
+    /// <summary>Says for a while that a reward found no room in the bag (the tutorial's gifts say it too).</summary>
+    public void ShowNoRoom()
     {
         foreach (var label in noRoomTexts)
         {

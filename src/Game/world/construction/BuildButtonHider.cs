@@ -16,12 +16,15 @@ public class BuildButtonHider : Component
     /// <summary>Where the button and the text stand when shown; (0, -330) in the layout they were made for.</summary>
     public Vector2 shownAt = Shown;
 
-    public bool ButtonShown => (wires?.gameplayController?.currentLevel ?? 0) >= LevelLimit;
+    public bool ButtonShown => (wires?.gameplayController?.currentLevel ?? 0) >= LevelLimit && !TutorialHides;
+
+    /// <summary>The tutorial's first step keeps the button and its level text away, whatever the level says.</summary>
+    private bool TutorialHides => wires?.tutorialBar?.HidesBuildButton ?? false;
 
     protected override void Update()
     {
         var open = ButtonShown;
         if (rect is not null) rect.anchoredPosition = open ? shownAt : Parked;
-        if (limitText is not null) limitText.anchoredPosition = open ? Parked : shownAt;
+        if (limitText is not null) limitText.anchoredPosition = open || TutorialHides ? Parked : shownAt;
     }
 }

@@ -34,6 +34,8 @@ public class BuildVidget : Component
     public Image[] prograesses = System.Array.Empty<Image>();
     public Text[] secondsFields = System.Array.Empty<Text>();
     public GameObject[] learnBtns = System.Array.Empty<GameObject>();
+    /// <summary>Per card: learned from the first home start (the workbench, anvil and storage).</summary>
+    public bool[] learnedFromStart = System.Array.Empty<bool>();
     public WireControl? wires;
     /// <summary>The token shop panel inside the menu; a tab switch (the menu opening is one) puts it away.</summary>
     public ChestShopVidget? shop;
@@ -111,7 +113,7 @@ public class BuildVidget : Component
         for (var i = 0; i < learnedBools.Length; i++) learnedBools[i] = false;
         for (var i = 0; i < CardCount; i++)
         {
-            if (Prefs.GetInt(ConstructionKeys.LearnedBools(i)) == 1) learnedBools[i] = true;
+            if (Prefs.GetInt(ConstructionKeys.LearnedBools(i)) == 1 || (i < learnedFromStart.Length && learnedFromStart[i])) learnedBools[i] = true;
             else learnTimeProgress[i] = Math.Clamp(Prefs.GetFloat(ConstructionKeys.LearnTimeProgress(i)), 0f, learnTime[i]);
             if (i < prograesses.Length && prograesses[i] is { } bar) bar.fillAmount = learnTimeProgress[i] / learnTime[i];
         }

@@ -4,8 +4,8 @@ using Islebow.Engine;
 namespace Islebow.Game;
 
 /// <summary>
-/// Home construction in "Home": the building ground under the yard, the standing workbench, anvil and storage box,
-/// the learned buildings (parked until placed) with their zones, the placing preview and its accept widget, the
+/// Home construction in "Home": the building ground under the yard, the buildings (every one parked until placed,
+/// the workbench, anvil and storage box learned from the start) with their zones, the placing preview and its accept widget, the
 /// build menu's cards, the completion window's contents, the token shop and the build button's level gate.
 /// Elsewhere the build button is parked and the build menu only says that building happens at home.
 /// </summary>
@@ -57,7 +57,6 @@ public static class ConstructionBuilder
             point.localRotation = Quaternion.Identity;
         }
 
-        foreach (var s in data.Standing) Standing(kit, wires, s, data);
         var count = data.Cards.Count;
         var buildings = new Transform[count];
         var control = kit.Add<BuildingControl>(ControlName);
@@ -67,7 +66,7 @@ public static class ConstructionBuilder
         control.footprints = data.Cards.Select(c => c.footprint).ToArray();
         for (var i = 0; i < count; i++)
         {
-            var root = Building(kit, wires, data.Cards[i].name, data.Cards[i].footprint, data.Reach, "");
+            var root = Building(kit, wires, data.Cards[i].name, data.Cards[i].footprint, data.Reach, data.Cards[i].lootplace);
             buildings[i] = root.transform;
             if (data.Cards[i].name == BuildingNames.Campfire) control.campfireVFX = Part(root.transform, CampfireVfxPart);
             if (data.Cards[i].name == BuildingNames.Furnance) control.furnanceVFX = Part(root.transform, FurnanceVfxPart);
@@ -98,13 +97,6 @@ public static class ConstructionBuilder
         box.size = new Vector3(kit.Layout.size, 0.2f, kit.Layout.size);
         box.center = new Vector3(0f, -0.1f, 0f);
         for (var layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(PhysicsLayers.BuildGround, layer);
-    }
-
-    private static void Standing(SceneKit kit, WireControl wires, StandingBuilding s, ConstructionData data)
-    {
-        var root = Building(kit, wires, s.name, s.footprint, data.Reach, s.lootplace);
-        root.transform.position = new Vector3(s.at.X, 0f, s.at.Y);
-        root.transform.rotation = Rotations.Euler(0f, s.yaw, 0f);
     }
 
     /// <summary>A building: its model, a solid box the hero walks around (scenery to other previews) and its zone.</summary>
@@ -225,6 +217,7 @@ public static class ConstructionBuilder
 
         var n = data.Cards.Count;
         menu.learnTime = data.Cards.Select(c => c.learnTime).ToArray();
+        menu.learnedFromStart = data.Cards.Select(c => c.learned).ToArray();
         menu.learnTimeProgress = new float[n];
         menu.learnedBools = new bool[n];
         menu.learningListCards = new GameObject[n];
@@ -241,7 +234,8 @@ public static class ConstructionBuilder
             new Vector2(0f, -th.titleBarHeight / 2f));
         var used = 0;
         var stored = 0;
-        for (var i = 0; i < n; i++)
+        // the cards a fresh home starts with come first, where the player looks
+        foreach (var i in Enumerable.Range(0, n).OrderBy(i => data.Cards[i].learned ? 0 : 1))
         {
             RectTransform place;
             if (data.Cards[i].tab == BuildVidget.Production && used < places.Length) place = places[used++];

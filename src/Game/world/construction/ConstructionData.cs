@@ -4,14 +4,14 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>A building learned from a card of the build menu, then placed and finished.</summary>
-public sealed record BuildingCard(string name, string term, string tab, float learnTime, Vector3 footprint)
+/// <summary>
+/// A building learned from a card of the build menu, then placed and finished; a card learned from the first home
+/// start needs only placing, and a building with a lootplace opens that item place.
+/// </summary>
+public sealed record BuildingCard(string name, string term, string tab, float learnTime, Vector3 footprint, bool learned = false, string lootplace = "")
 {
     public string picture => ConstructionData.PictureOf(name);
 }
-
-/// <summary>A building that stands in the yard from the start, at a fixed place.</summary>
-public sealed record StandingBuilding(string name, string term, Vector2 at, float yaw, Vector3 footprint, string lootplace);
 
 /// <summary>What finishing a building costs: one to three resources.</summary>
 public sealed record BuildingCost(string building, IReadOnlyList<RecipeCost> resources);
@@ -40,7 +40,6 @@ public sealed class ConstructionData
     public required float Reach { get; init; }
     public required float VfxSeconds { get; init; }
     public required IReadOnlyList<BuildingCard> Cards { get; init; }
-    public required IReadOnlyList<StandingBuilding> Standing { get; init; }
     public required IReadOnlyList<BuildingCost> Costs { get; init; }
     public required IReadOnlyList<int> TokenCosts { get; init; }
 
@@ -57,22 +56,11 @@ public sealed class ConstructionData
         foreach (var (e, w) in DataFile.Array(root, "cards", File))
         {
             var name = Building(e, "name", w, names);
-            if (BuildingNames.AlwaysFinished.Contains(name))
-                throw new DataFileException(File, DataFile.Join(w, "name"), $"\"{name}\" stands from the start and is not learned");
             var tab = DataFile.NonEmptyString(e, "tab", File, w);
             if (tab is not BuildVidget.Production and not BuildVidget.Storage)
                 throw new DataFileException(File, DataFile.Join(w, "tab"), $"expected \"{BuildVidget.Production}\" or \"{BuildVidget.Storage}\"");
-            cards.Add(new BuildingCard(name, DataFile.NonEmptyString(e, "term", File, w), tab, DataFile.PositiveFloat(e, "learnTime", File, w), Size(e, w)));
-        }
-        var standing = new List<StandingBuilding>();
-        foreach (var (e, w) in DataFile.Array(root, "standing", File))
-        {
-            var name = Building(e, "name", w, names);
-            if (!BuildingNames.AlwaysFinished.Contains(name))
-                throw new DataFileException(File, DataFile.Join(w, "name"), $"\"{name}\" is learned and placed, not standing");
-            var at = DataFile.Vector2(e, "at", File, w, "2 numbers");
-            standing.Add(new StandingBuilding(name, DataFile.NonEmptyString(e, "term", File, w), at,
-                DataFile.Float(e, "yaw", File, w), Size(e, w), DataFile.OptString(e, "lootplace", File, w, "")));
+            cards.Add(new BuildingCard(name, DataFile.NonEmptyString(e, "term", File, w), tab, DataFile.PositiveFloat(e, "learnTime", File, w), Size(e, w),
+                DataFile.OptBool(e, "learned", File, w, false), DataFile.OptString(e, "lootplace", File, w, "")));
         }
         var costs = new List<BuildingCost>();
         var costed = new HashSet<string>(StringComparer.Ordinal);
@@ -92,8 +80,9 @@ public sealed class ConstructionData
                 throw new DataFileException(File, DataFile.Join(w, "resources"), $"expected 1 to {MaxResources} resources, got {list.Count}");
             costs.Add(new BuildingCost(name, list));
         }
+        // the workbench, anvil and storage count as finished at every home start: nothing pays for them
         foreach (var c in cards)
-            if (!costed.Contains(c.name)) throw new DataFileException(File, "costs", $"no cost row for \"{c.name}\"");
+            if (!costed.Contains(c.name) && !BuildingNames.AlwaysFinished.Contains(c.name)) throw new DataFileException(File, "costs", $"no cost row for \"{c.name}\"");
         foreach (var name in names)
             if (!Models.All.ContainsKey(name)) throw new DataFileException(File, "cards", $"no model {Models.Folder}/{name}.json");
 
@@ -115,7 +104,7 @@ public sealed class ConstructionData
             PointAhead = ahead,
             Reach = DataFile.PositiveFloat(placing, "reach", File, "placing"),
             VfxSeconds = DataFile.PositiveFloat(placing, "vfxSeconds", File, "placing"),
-            Cards = cards, Standing = standing, Costs = costs, TokenCosts = tokenCosts,
+            Cards = cards, Costs = costs, TokenCosts = tokenCosts,
         };
     }
 

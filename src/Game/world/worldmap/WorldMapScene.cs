@@ -24,6 +24,8 @@ public static class WorldMapScene
     public const string RefreshName = "RefreshLocationButton";
     public const string ObeliskName = "Obelisk";
     public const string PortalName = "Portal";
+    /// <summary>Each location's place on the map: this and its location name.</summary>
+    public const string ButtonPrefix = "MapButton_";
     public const string EnterClip = "portal";
     public const string UnlockClip = "miracle";
     public const string BadClip = "warning";
@@ -119,7 +121,7 @@ public static class WorldMapScene
         foreach (var b in data.buttons)
         {
             var scene = SceneOf(b.index);
-            var place = new GameObject(kit.Host, "MapButton_" + b.location, root.transform);
+            var place = new GameObject(kit.Host, ButtonPrefix + b.location, root.transform);
             place.transform.position = new Vector3(b.at.X, PlaceHeight, b.at.Y);
             kit.Primitive("Land", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2f, 0.1f, 1.7f), PlaceColor(scene), place.transform);
             kit.Primitive("Stone", PrimitiveType.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(1.1f, 0.08f, 1.1f), StoneColor, place.transform);

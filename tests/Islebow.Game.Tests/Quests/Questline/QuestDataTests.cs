@@ -47,7 +47,7 @@ public sealed class QuestDataTests : IDisposable
     [InlineData("\"reward\": \"Wood\", \"count\": 6", "\"reward\": \"Wod\", \"count\": 6", "quests.json: line[0].reward")]
     [InlineData("\"reward\": \"Wood\", \"count\": 6", "\"reward\": \"Wood\", \"count\": 0", "quests.json: line[0].count")]
     [InlineData("\"target\": \"Darkwood\"", "\"target\": \"Darkwod\"", "quests.json: line[11].target")]
-    [InlineData("\"target\": \"Campfire\"", "\"target\": \"Camp fire\"", "quests.json: line[8].target")]
+    [InlineData("\"target\": \"Campfire\"", "\"target\": \"Camp fire\"", "quests.json: line[5].target")]
     [InlineData("\"quest_boss_nariss\", ", "", "quests.json: bossPictures")]
     [InlineData("\"zone\": \"oakTree\"", "\"zone\": \"oak\"", "quests.json: homeGatherables[8].zone")]
     public void A_broken_file_names_the_file_and_field(string find, string replace, string message)

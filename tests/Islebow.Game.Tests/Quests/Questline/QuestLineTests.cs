@@ -193,11 +193,10 @@ public sealed class QuestLineTests
     public void The_starter_gift_is_paid_once_during_the_tutorial_and_the_next_step_counts_from_zero()
     {
         var step0 = QuestData.Shared.Line[0];
-        var step1 = QuestData.Shared.Line[1];
         using var stage = new QuestStage(tutorial: 3, prefs: p =>
         {
             p.SetInt(QuestKeys.FirstTimeQuestStart, 0);
-            p.SetInt(ItemKeys.TotallyObtained(step1.targetName), 1);
+            p.SetInt("TotallyRolls", 1);
         });
 
         Assert.Equal(1, stage.Prefs.GetInt(QuestKeys.FirstTimeQuestStart));
@@ -208,16 +207,17 @@ public sealed class QuestLineTests
         Assert.Equal("3 / 12", stage.Quests.tutorialTabNums!.text);
         Assert.False(stage.Button.rectBg!.gameObject.activeSelf);
         Assert.True(stage.Button.bgCirclar!.activeSelf);
-        Assert.Single(stage.Game.Host.Analytics.Events);
+        Assert.Single(stage.Game.Host.Analytics.Events, e => e.Name == AnalyticsEvents.QuestComplete);
 
         // a second start pays nothing more; once the tutorial is over the next step counts its all-time value
         stage.Game.Load(SceneName.Home);
         stage.Game.RunFrames(1);
         Assert.Equal(step0.rewardCount, stage.Held(step0.reward.itemName));
         stage.Prefs.SetInt(StartupKeys.TutorialPrograess, 666);
+        stage.Quests.quests = [step0, QuestStage.Step(QuestType.UseRoll, num: 5)];
         stage.Quests.LoadQuest();
-        Assert.Equal(step1.questType, stage.Quests.currentQuestType);
-        Assert.Equal($"1 / {step1.targetNum}", stage.Card.numField!.text);
+        Assert.Equal(QuestType.UseRoll, stage.Quests.currentQuestType);
+        Assert.Equal("1 / 5", stage.Card.numField!.text);
     }
 
     [Theory]

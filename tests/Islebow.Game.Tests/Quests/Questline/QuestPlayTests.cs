@@ -7,7 +7,7 @@ namespace Islebow.Game.Tests.Quests.Questline;
 public sealed class QuestPlayTests
 {
     [Fact]
-    public void At_home_the_first_steps_are_done_by_gathering_and_crafting()
+    public void At_home_the_first_steps_are_done_by_gathering_placing_the_workbench_and_crafting()
     {
         using var stage = new QuestStage();
         var line = QuestData.Shared.Line;
@@ -21,14 +21,14 @@ public sealed class QuestPlayTests
         Assert.Equal(1, stage.Prefs.GetInt(QuestKeys.CurrentQuest));
         Assert.Equal(line[0].rewardCount, stage.Held(line[0].reward!.itemName));
 
-        Gather(stage, line[1].targetName, line[1].targetNum);
+        // the workbench waits parked, learned from the start: its build card places it
+        Assert.Equal(QuestType.Build, stage.Quests.currentQuestType);
+        Place(stage, line[1].targetName);
         ui.ShowScreen(ScreenName.Quests);
         stage.Game.Click(QuestsBuilder.FinishButtonName);
         Assert.Equal(2, stage.Prefs.GetInt(QuestKeys.CurrentQuest));
         ui.CloseAll();
 
-        // the workbench is finished at every home start; its card makes the axe of the third step
-        stage.Prefs.SetInt(InteractionType.FinishedKey(InteractionType.Workbench), 1);
         ui.ShowScreen(ScreenName.Workbench);
         var station = ui.workbenchV!.gameObject.GetComponent<CraftingStation>()!;
         station.craftingCards.First(c => c.craftPreset!.itemName == line[2].targetName).TryToCraft();
@@ -44,6 +44,27 @@ public sealed class QuestPlayTests
         Inventory.DoStuff(axe.location, ItemPlace.Equipment, axe.indexInLocation, EquipmentSlots.WoodToolSlot);
         ui.CloseAll();
         Assert.True(stage.Card.Complete);
+    }
+
+    [Fact]
+    public void No_step_of_the_line_asks_for_the_bow_the_tutorial_has_the_player_make()
+    {
+        Assert.DoesNotContain(QuestData.Shared.Line, s => s.targetName == ItemNames.SimpleBow);
+    }
+
+    /// <summary>Opens the build menu, takes the building's build card, walks a little and places it.</summary>
+    internal static void Place(QuestStage stage, string building)
+    {
+        var card = ConstructionData.Shared.Cards.ToList().FindIndex(c => c.name == building);
+        var control = stage.Game.Find<BuildingControl>();
+        stage.Game.Click("BuildButton");
+        stage.Game.RunSeconds(ReciepesScroll.OpenSeconds + 0.1f);
+        stage.Game.Click(ConstructionBuilder.BuildButtonPrefix + card);
+        Assert.True(control.Placing);
+        stage.Game.Move(Key.S, 20);
+        Assert.True(control.buildingPreviewObj!.CanPlace);
+        stage.Game.Click(ConstructionBuilder.PlaceButtonName);
+        Assert.True(control.IsPlaced(card));
     }
 
     [Fact]

@@ -69,13 +69,17 @@ public sealed class FinishingTests
     [InlineData(BuildingNames.Workbench)]
     [InlineData(BuildingNames.Anvil)]
     [InlineData(BuildingNames.Storage)]
-    public void The_workbench_anvil_and_storage_stand_finished_from_the_first_home_start(string building)
+    public void The_workbench_anvil_and_storage_count_finished_and_learned_at_a_fresh_home_yet_wait_parked_for_their_placing(string building)
     {
         using var stage = new ConstructionStage();
 
         Assert.Equal(1, stage.Prefs.GetInt(InteractionType.FinishedKey(building)));
-        var standing = GameObject.Find(ConstructionBuilder.BuildingPrefix + building)!;
-        Assert.True(standing.transform.position.X < 100f);
+        var parked = GameObject.Find(ConstructionBuilder.BuildingPrefix + building)!;
+        Assert.Equal(BuildingControl.Parked, parked.transform.position);
+        var card = ConstructionData.Shared.Cards.ToList().FindIndex(c => c.name == building);
+        var menu = stage.Game.Find<BuildVidget>();
+        Assert.True(menu.learnedBools[card]);
+        Assert.True(menu.buildListCards[card].activeSelf);
         Assert.Equal(0, stage.Prefs.GetInt(InteractionType.FinishedKey(BuildingNames.Campfire)));
     }
 

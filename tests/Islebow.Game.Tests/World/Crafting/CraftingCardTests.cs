@@ -10,7 +10,7 @@ public sealed class CraftingCardTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    private CraftingCard BowCard => _stage.Card(StationNames.Workbench, Bow);
+    private CraftingCard BowCard => _stage.Card(StationNames.Anvil, Bow);
 
     private static CanvasGroup Group(CraftingCard card) => card.buyButton!.gameObject.GetComponent<CanvasGroup>()!;
 
@@ -34,7 +34,7 @@ public sealed class CraftingCardTests : IDisposable
         var before1 = CraftingStage.Held(card.resource1);
         var before2 = CraftingStage.Held(card.resource2);
 
-        _stage.Station(StationNames.Workbench).FormVidget();
+        _stage.Station(StationNames.Anvil).FormVidget();
         Assert.Equal(crafts ? CraftingCard.ButtonShown : CraftingCard.ButtonParked, card.buyButton!.anchoredPosition);
         card.TryToCraft();
 
@@ -96,7 +96,7 @@ public sealed class CraftingCardTests : IDisposable
     {
         var single = BowCard;
         var many = _stage.Station(StationNames.Campfire).craftingCards.First(c => c.quantity > 1);
-        _stage.Station(StationNames.Workbench).FormVidgetNoScroll();
+        _stage.Station(StationNames.Anvil).FormVidgetNoScroll();
         _stage.Station(StationNames.Campfire).FormVidgetNoScroll();
 
         Assert.Equal("", single.howManyCrafting!.text);
