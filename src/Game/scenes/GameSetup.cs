@@ -26,6 +26,7 @@ public static class GameSetup
         _ = ItemWindowsData.Shared;
         _ = ProjectileData.Shared;
         _ = EnemyData.Shared;
+        _ = ArenaData.Shared;
         _ = ArrowData.Shared;
         _ = StatusEffectsData.Shared;
         _ = InteractionData.Shared;

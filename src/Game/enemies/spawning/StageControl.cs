@@ -76,7 +76,7 @@ public class StageControl : Component
     }
 
     // The copy wakes only once it is placed, so its start sees the creator's fields and its spot.
-    private static void Place(GameObject enemy, Vector3 at)
+    internal static void Place(GameObject enemy, Vector3 at)
     {
         enemy.transform.position = at;
         enemy.SetActive(true);
