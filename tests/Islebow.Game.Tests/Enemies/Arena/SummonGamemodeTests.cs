@@ -7,8 +7,8 @@ public class SummonGamemodeTests
 {
     public static TheoryData<int, string, int, int, float> WavePlan() => new()
     {
-        // wave index, label, enemies, names of the list drawn from (0: the table row's own), hardness
-        { 0, "Wave 1", 3, 0, 1f },
+        // wave index, label, enemies (0: the table row's counts), names of the list drawn from (0: the row's own), hardness
+        { 0, "Wave 1", 0, 0, 1f },
         { 11, "Wave 12", 7, 13, 1f },
         { 21, "Wave 22", 8, 19, 1f },
         { 31, "Wave 32", 9, 19, 2f },
@@ -21,6 +21,11 @@ public class SummonGamemodeTests
     {
         using var rig = new ArenaRig();
         var drawn = new HashSet<string>();
+        if (count == 0)
+        {
+            var row = rig.Arena.waves[wave];
+            count = row.number1 + (row.enemyName2.Length > 0 ? row.number2 : 0) + (row.enemyName3.Length > 0 ? row.number3 : 0);
+        }
         // the random kinds are drawn anew for each enemy: start the wave often enough to see the whole range
         for (var round = 0; round < 12; round++)
         {
@@ -33,7 +38,8 @@ public class SummonGamemodeTests
         }
         if (names == 0)
         {
-            Assert.Equal(new[] { rig.Arena.waves[wave].enemyName1 }, drawn);
+            var row = rig.Arena.waves[wave];
+            Assert.Equal(new[] { row.enemyName1, row.enemyName2, row.enemyName3 }.Where(n => n.Length > 0).ToHashSet(), drawn);
             return;
         }
         var allowed = rig.Arena.namesHelper.Take(names).ToHashSet();
