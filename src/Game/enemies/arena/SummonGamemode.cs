@@ -53,8 +53,6 @@ public class SummonGamemode : Component
     public const float BestResult = 17f;
     /// <summary>How far from the arena's centre a summoning circle may lie, along each ground axis.</summary>
     public const float SpawnSpread = 3f;
-    /// <summary>The enemies never let the hero out of their aggro.</summary>
-    public const float KeptAggroRange = 666f;
 
     /// <summary>The random waves: from which wave on, how many enemies, how many names of the list they draw from, the hardness.</summary>
     public static readonly IReadOnlyList<(int From, int Count, int Names, float Hardness)> RandomWaves =
@@ -143,19 +141,8 @@ public class SummonGamemode : Component
     {
         var index = ArenaKinds.IndexOf(_name);
         if (index < 0 || index >= enemies.Length || enemies[index] is not { } template) return;
-        var enemy = Instantiate(template, wires?.enemyWrapper);
-        enemy.name = template.name;
-        if (enemy.GetComponent<EnemyController>() is { } ctrl)
-        {
-            ctrl.wires = wires;
-            ctrl.isBoss = false;
-            ctrl.skipSpawnerOnDeath = true;
-            ctrl.aggro = true;
-            ctrl.aggroOutRange = KeptAggroRange;
-            enemy.GetComponent<EnemyStats>()?.PrepareUnit();
-            ctrl.setSendDeadSignal(this);
-        }
-        StageControl.Place(enemy, _pos);
+        var enemy = StageControl.Summon(template, wires, isBoss: false, _pos);
+        enemy.GetComponent<EnemyController>()?.setSendDeadSignal(this);
         spawnedEnemies.Add(enemy);
     }
 

@@ -85,7 +85,7 @@ public class SummonGamemodeTests
             Assert.False(e.isBoss);
             Assert.True(e.skipSpawnerOnDeath);
             Assert.True(e.aggro);
-            Assert.Equal(SummonGamemode.KeptAggroRange, e.aggroOutRange);
+            Assert.Equal(StageControl.SummonedOutRange, e.aggroOutRange);
             Assert.True(e.isSendingDeadToSummon);
             Assert.Same(rig.Arena, e.summGamemode);
             Assert.Null(e.spwnr);
