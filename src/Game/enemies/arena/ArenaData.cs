@@ -50,12 +50,17 @@ public sealed class ArenaData
     private static readonly string[] LayoutFields =
         ["center", "radius", "floorColor", "wall", "props", "markRadius", "markColor", "markerRadius", "markerColor", "startPos"];
 
-    public static ArenaData Load(JsonElement root) => Load(root, PropKinds.All);
+    public static ArenaData Load(JsonElement root) => Load(root, PropKinds.All, EnemyData.Shared);
 
-    public static ArenaData Load(JsonElement root, IReadOnlyDictionary<string, PropKind> kinds)
+    /// <summary>Reads the arena's file, checking that every kind of its table the game has can be made from <paramref name="enemies"/>.</summary>
+    public static ArenaData Load(JsonElement root, IReadOnlyDictionary<string, PropKind> kinds, EnemyData enemies)
     {
         const string f = File;
         DataFile.OnlyFields(root, f, "", RootFields);
+        // a kind of the table that is not in the game yet (a boss to come) simply spawns nothing
+        for (var i = 0; i < ArenaKinds.Table.Count; i++)
+            if (EnemyKinds.Ordinary.Contains(ArenaKinds.Table[i]) && enemies.Kind(ArenaKinds.Table[i]) is null)
+                throw new DataFileException(EnemyData.File, "kinds", $"no kind \"{ArenaKinds.Table[i]}\", which the arena makes");
 
         var waves = new List<SummonGamemode.WaveStats>();
         foreach (var (row, w) in DataFile.Array(root, "waves", f))

@@ -17,6 +17,21 @@ public class ArenaDataTests
         Assert.Equal(EnemyKinds.Skeleton, data.waves[0].enemyName1);
     }
 
+    [Fact]
+    public void An_arena_kind_missing_from_the_enemy_data_stops_the_start_naming_the_enemy_file()
+    {
+        var enemies = EnemyData.Load(BrokenData.Changed(EnemyData.File, r =>
+        {
+            var kinds = r["kinds"]!.AsArray();
+            kinds.Remove(kinds.First(k => (string?)k!["name"] == EnemyKinds.Bear));
+        }));
+        var root = BrokenData.Changed(ArenaData.File, _ => { });
+
+        var e = Assert.Throws<DataFileException>(() => ArenaData.Load(root, PropKinds.All, enemies));
+        Assert.Equal((EnemyData.File, "kinds"), (e.File, e.Field));
+        Assert.Contains(EnemyKinds.Bear, e.Message);
+    }
+
     public static TheoryData<string, string> BrokenFiles() => new()
     {
         // change ("path=json value", or "-waves" to drop the last row), the field named
