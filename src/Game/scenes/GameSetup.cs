@@ -28,6 +28,7 @@ public static class GameSetup
         _ = EnemyData.Shared;
         _ = BossData.Shared;
         _ = LichData.Shared;
+        _ = ArenaData.Shared;
         _ = ArrowData.Shared;
         _ = StatusEffectsData.Shared;
         _ = InteractionData.Shared;

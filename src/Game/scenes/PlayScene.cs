@@ -25,6 +25,7 @@ public static class PlayScene
         LevelRewardBuilder.Build(kit);
         if (SceneName.IsLocation(kit.Scene)) LocationScene.Build(kit);
         EnemyScene.Build(kit);
+        ArenaScene.Build(kit);
         WorldMapScene.Build(kit);
         SoundScene.Build(kit);
         InteractionBuilder.Build(kit);

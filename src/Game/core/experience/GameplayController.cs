@@ -137,7 +137,7 @@ public class GameplayController : Component
     }
 
     // The bloodstone's value is the arena's best result; it is written at once in both places.
-    private void SetBloodstones(float value)
+    public void SetBloodstones(float value)
     {
         foreach (var item in Inventory.allItemsExistingInGame)
             if (item.itemName == ItemNames.Bloodstone) item.Ability1Values = value;

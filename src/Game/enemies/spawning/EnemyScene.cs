@@ -12,7 +12,7 @@ public static class EnemyScene
     public const string ContainerName = "EnemyWrapper";
     public const string FactoryName = "StageControl";
 
-    public static bool HasEnemies(string scene) => SceneName.IsLocation(scene);
+    public static bool HasEnemies(string scene) => SceneName.IsLocation(scene) || scene == SceneName.WarlockArena;
 
     public static StageControl? Build(SceneKit kit)
     {

@@ -13,7 +13,7 @@ public class NewBossSpawner : Component
     public const float SpawnDelay = 2f;
     public const float MarkerSeconds = 5f;
 
-    public void InitSimple(string _name, float _hardness, StageControl _stage)
+    public void InitSimple(string _name, float _hardness, StageControl? _stage)
     {
         enemyName = _name;
         hardness = _hardness;
@@ -22,11 +22,11 @@ public class NewBossSpawner : Component
         Destroy(gameObject, MarkerSeconds);
     }
 
-    public void Init(string _name, float _hardness, StageControl _stage, SummonGamemode _summGamemode)
+    public void Init(string _name, float _hardness, StageControl? _stage, SummonGamemode _summGamemode)
     {
         summGamemode = _summGamemode;
         InitSimple(_name, _hardness, _stage);
     }
 
-    public void Spawn() => stage?.SimpleSpawn(enemyName, hardness, transform.position);
+    public virtual void Spawn() => stage?.SimpleSpawn(enemyName, hardness, transform.position);
 }

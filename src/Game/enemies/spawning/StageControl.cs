@@ -60,18 +60,24 @@ public class StageControl : Component
         foreach (var t in bosses)
             if (t?.GetComponent<EnemyController>() is { } c && c.enemyName == _name) { template = t; break; }
         if (template is null) return;
-        var enemy = Copy(template);
+        ShowBossBar(Summon(template, wires, isBoss: true, _pos));
+    }
+
+    /// <summary>An enemy called up where no spawn point stands (a summoned boss, an arena wave): it engages at once and for good.</summary>
+    internal static GameObject Summon(GameObject template, WireControl? wires, bool isBoss, Vector3 at)
+    {
+        var enemy = Copy(template, wires);
         if (enemy.GetComponent<EnemyController>() is { } ctrl)
         {
             ctrl.wires = wires;
-            ctrl.isBoss = true;
+            ctrl.isBoss = isBoss;
             ctrl.skipSpawnerOnDeath = true;
             ctrl.aggro = true;
             ctrl.aggroOutRange = SummonedOutRange;
         }
         enemy.GetComponent<EnemyStats>()?.PrepareUnit();
-        Place(enemy, _pos);
-        ShowBossBar(enemy);
+        Place(enemy, at);
+        return enemy;
     }
 
     /// <summary>
@@ -100,7 +106,9 @@ public class StageControl : Component
         return bar;
     }
 
-    private GameObject Copy(GameObject template)
+    private GameObject Copy(GameObject template) => Copy(template, wires);
+
+    private static GameObject Copy(GameObject template, WireControl? wires)
     {
         var enemy = Instantiate(template, wires?.enemyWrapper);
         enemy.name = template.name;

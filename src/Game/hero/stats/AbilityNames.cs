@@ -51,6 +51,13 @@ public static class AbilityNames
         Ricochet, Swiftfly, Swiftness, Sharp,
         ObsidianSet, SilverSet, LeafSet, ClothSet, LeatherSet, MossKnightSet, GraveChillSet,
     };
+
+    /// <summary>Names the arena's stats pass over: tools, rolls, the kill bonuses, endless arrows, wild fire and the sets.</summary>
+    public static readonly IReadOnlySet<string> IgnoredInArena = new HashSet<string>(StringComparer.Ordinal)
+    {
+        WoodTool, StoneTool, Roll, Heartstop, Thirst, Infinity, WildFire,
+        ObsidianSet, SilverSet, LeafSet, ClothSet, LeatherSet, MossKnightSet, GraveChillSet,
+    };
 }
 
 /// <summary>Fixed positions of the perk table; the code addresses it by these, the arrows compare the names.</summary>

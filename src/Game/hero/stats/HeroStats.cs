@@ -283,21 +283,22 @@ public class HeroStats : Component
     // One entry of the summed list through the ability table; in the arena a few rows differ or do nothing.
     private void Apply(string name, float v, bool arena)
     {
+        if (arena && AbilityNames.IgnoredInArena.Contains(name)) return;
         var whole = Saturating.Floor(v);
         switch (name)
         {
-            case AbilityNames.WoodTool when !arena: woodToolPower = Saturating.Add(woodToolPower, whole); break;
-            case AbilityNames.StoneTool when !arena: stoneToolPower = Saturating.Add(stoneToolPower, whole); break;
+            case AbilityNames.WoodTool: woodToolPower = Saturating.Add(woodToolPower, whole); break;
+            case AbilityNames.StoneTool: stoneToolPower = Saturating.Add(stoneToolPower, whole); break;
             case AbilityNames.PotentToxin:
             {
                 var p = PerkAt(PerkIndex.Poison);
                 p.impactDamage = Saturating.Add(p.impactDamage, Saturating.Floor(7f * v));
                 break;
             }
-            case AbilityNames.Roll when !arena: bonusMaxRolls = Saturating.Add(bonusMaxRolls, whole); break;
+            case AbilityNames.Roll: bonusMaxRolls = Saturating.Add(bonusMaxRolls, whole); break;
             case AbilityNames.Armor: armor = Saturating.Add(armor, whole); break;
-            case AbilityNames.Heartstop when !arena: bonusHeartstop = Saturating.Add(bonusHeartstop, whole); break;
-            case AbilityNames.Thirst when !arena: bonusThirst = Saturating.Add(bonusThirst, whole); break;
+            case AbilityNames.Heartstop: bonusHeartstop = Saturating.Add(bonusHeartstop, whole); break;
+            case AbilityNames.Thirst: bonusThirst = Saturating.Add(bonusThirst, whole); break;
             case AbilityNames.Damage:
             case AbilityNames.ElementalDamage: bonusDamage = Saturating.Add(bonusDamage, whole); break;
             case AbilityNames.Health: bonusHp = Saturating.Add(bonusHp, whole); break;
@@ -312,7 +313,7 @@ public class HeroStats : Component
                 p.seconds = 3f;
                 break;
             }
-            case AbilityNames.WildFire when !arena:
+            case AbilityNames.WildFire:
             {
                 var p = PerkAt(PerkIndex.Fire);
                 p.seconds = 1f;

@@ -84,7 +84,7 @@ public static class LocationBuilder
         }
     }
 
-    private static void Prop(SceneKit kit, PlacedProp prop, int index, Transform parent)
+    public static void Prop(SceneKit kit, PlacedProp prop, int index, Transform parent)
     {
         var root = new GameObject(kit.Host, $"{prop.Kind.name}{index}", parent);
         root.transform.localPosition = prop.Position;

@@ -38,6 +38,8 @@ public sealed class LootData
     public string chestModel { get; private init; } = "";
     public IReadOnlyList<ItemPreset> shipwreckPresets { get; private init; } = [];
     public IReadOnlyList<ChestSpot> shipwreckChests { get; private init; } = [];
+    /// <summary>The hideout's chest by its entry, where the bloodstone lies.</summary>
+    public ChestSpot hideoutChest { get; private init; } = new(Vector2.Zero, 0f);
     public IReadOnlyList<string> foods { get; private init; } = [];
     public IReadOnlyList<int> heal { get; private init; } = [];
 
@@ -47,7 +49,7 @@ public sealed class LootData
         const string f = File;
         var root = DataFile.Read(f);
         DataFile.OnlyFields(root, f, "", ["lootChances", "presets", "presets2", "presets3", "bossLoot", "abilitiesLoot", "gems",
-            "meatAndStuff", "candle", "snakeSkin", "deadEssence", "lootpack", "shipwreck", "lootController"]);
+            "meatAndStuff", "candle", "snakeSkin", "deadEssence", "lootpack", "shipwreck", "hideoutChest", "lootController"]);
 
         var rows = new List<DropChances>();
         foreach (var (row, w) in DataFile.Array(root, "lootChances", f))
@@ -84,6 +86,10 @@ public sealed class LootData
         if (chests.Count != ShipwreckChestCount)
             throw new DataFileException(f, "shipwreck.chests", $"expected {ShipwreckChestCount} chests, got {chests.Count}");
 
+        var hideout = DataFile.Member(root, "hideoutChest", f, "");
+        DataFile.OnlyFields(hideout, f, "hideoutChest", ["at", "yaw"]);
+        var hideoutChest = new ChestSpot(LayoutJson.Vec2(hideout, "at", f, "hideoutChest"), DataFile.OptFloat(hideout, "yaw", f, "hideoutChest", 0f));
+
         var panel = DataFile.Member(root, "lootController", f, "");
         DataFile.OnlyFields(panel, f, "lootController", ["foods", "heal"]);
         var foods = Strings(panel, "foods", "lootController");
@@ -114,6 +120,7 @@ public sealed class LootData
             chestModel = Model(DataFile.String(ship, "model", f, "shipwreck"), "shipwreck.model"),
             shipwreckPresets = Presets(ship, "presets", "shipwreck", ShipwreckPresetCount),
             shipwreckChests = chests,
+            hideoutChest = hideoutChest,
             foods = foods,
             heal = [.. heal],
         };

@@ -11,6 +11,7 @@ public static class LootScene
     public const string PackName = "LootPack";
     public const string ChestName = "ShipwreckChest";
     public const string ShipwreckName = "ShipwreckController";
+    public const string HideoutChestName = "HideoutChest";
 
     public static LootGenerator Build(SceneKit kit)
     {
@@ -26,7 +27,18 @@ public static class LootScene
         generator.lootpack = Openable(host, PackName, data.packModel, data, holder.transform, kit.Wires);
 
         if (kit.Scene == SceneName.Shipwreck) Shipwreck(kit, data);
+        if (kit.Scene == SceneName.WarlockHideout) HideoutChest(kit, data);
         return generator;
+    }
+
+    /// <summary>The chest by the hideout's entry: it opens the saved place the arena's bloodstone lies in.</summary>
+    private static void HideoutChest(SceneKit kit, LootData data)
+    {
+        var spot = data.hideoutChest;
+        var chest = Openable(kit.Host, HideoutChestName, data.chestModel, data, null, kit.Wires);
+        chest.transform.position = new Vector3(spot.at.X, 0f, spot.at.Y);
+        chest.transform.eulerAngles = new Vector3(0f, spot.yaw, 0f);
+        chest.GetComponent<ChestController>()!.interactionZone!.nameForLootplace = ItemPlace.HideoutChest;
     }
 
     /// <summary>The twelve chests at their designer spots, each opening its own "Shipwreck_" place.</summary>
@@ -52,7 +64,7 @@ public static class LootScene
     }
 
     /// <summary>A chest-like object: its figure, a trigger the hero walks into, and a chest zone that is no point of interest.</summary>
-    private static GameObject Openable(GameHost host, string name, string model, LootData data, Transform parent, WireControl? wires)
+    private static GameObject Openable(GameHost host, string name, string model, LootData data, Transform? parent, WireControl? wires)
     {
         var root = new GameObject(host, name, parent);
         FigureBuilder.Build(host, model, root.transform);

@@ -218,7 +218,8 @@ public class ExperienceTests
     public void A_death_in_the_arena_sets_the_result_by_the_wave_and_counts_nothing(int wave, float result)
     {
         using var rig = Rig(SceneName.WarlockArena);
-        var arena = new GameObject(rig.Game.Host, SummonGamemode.ObjectName).AddComponent<SummonGamemode>();
+        var arena = GameObject.Find(SummonGamemode.ObjectName)!.GetComponent<SummonGamemode>()!;
+        arena.CancelInvoke();
         arena.currentWave = wave;
         var stone = AddBloodstone();
         rig.Stats.GetDamage(1000);
