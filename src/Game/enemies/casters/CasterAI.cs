@@ -82,7 +82,7 @@ public abstract class CasterAI : Component
 
     protected abstract void Step(float dt);
 
-    public void PerformAttack()
+    public virtual void PerformAttack()
     {
         isAttacked = true;
         _attackSince = Clock.time;
@@ -104,10 +104,10 @@ public abstract class CasterAI : Component
         transform.rotation = Quaternion.Slerp(transform.rotation, look, Math.Clamp(factor, 0f, 1f));
     }
 
-    /// <summary>Heads for a spot up to <paramref name="reach"/> away on x and z.</summary>
-    protected void WalkToNearSpot(float reach)
+    /// <summary>Heads for a spot up to <paramref name="reach"/> away on x and z from <paramref name="around"/> (its own position when none).</summary>
+    protected void WalkToNearSpot(float reach, Vector3? around = null)
     {
-        var spot = transform.position + new Vector3(Random.Range(-reach, reach), 0f, Random.Range(-reach, reach));
+        var spot = (around ?? transform.position) + new Vector3(Random.Range(-reach, reach), 0f, Random.Range(-reach, reach));
         if (agent is { enabled: true } a) a.SetDestination(spot);
     }
 

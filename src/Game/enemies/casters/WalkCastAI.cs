@@ -22,6 +22,8 @@ public abstract class WalkCastAI : CasterAI
     protected virtual bool FirstSpot => true;
     protected abstract (float A, float B) NextWalk { get; }
     protected abstract (float A, float B) NextStand { get; }
+    /// <summary>What the spot drawn after an attack lies around; none: where the caster stands.</summary>
+    protected virtual Vector3? NextSpotAround => null;
 
     protected override void StartUp()
     {
@@ -50,7 +52,7 @@ public abstract class WalkCastAI : CasterAI
     public override void FinishedAttack()
     {
         isAttacked = false;
-        WalkToNearSpot(NextReach);
+        WalkToNearSpot(NextReach, NextSpotAround);
         walkTime = Draw(NextWalk);
         attackDelay = Draw(NextStand);
     }

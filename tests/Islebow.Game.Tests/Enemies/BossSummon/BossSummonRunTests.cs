@@ -11,7 +11,6 @@ public sealed class BossSummonRunTests
     {
         using var stage = new BossSummonStage(developer: true, p => p.SetInt(StartupKeys.ManaFlasks, 50));
         var game = stage.Game;
-        stage.StandIn(BossNames.Nariss);
         var statue = BossSummonStage.Statue(BossNames.Nariss)!;
         var body = stage.Wires.myHero!.m_Rigidbody!;
         body.velocity = Vector3.Zero;
@@ -64,7 +63,6 @@ public sealed class BossSummonRunTests
     public void A_summon_left_unkilled_brings_its_statue_back_at_the_next_visit()
     {
         using var stage = new BossSummonStage();
-        stage.StandIn(BossNames.Elgor);
         stage.OpenSummon(BossNames.Elgor);
         stage.Summon.Summon();
         stage.Game.RunSeconds(2.3f);
