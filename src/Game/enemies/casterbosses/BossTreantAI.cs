@@ -38,7 +38,7 @@ public class BossTreantAI : CasterBossAI
             s.currentSpeed = SpeedFor(s.currentSpeed, (float)s.currentHitPoints / s.baseHitPoints);
             if (agent is not null) agent.speed = s.currentSpeed;
         }
-        if (Alive && (agent?.velocity ?? Vector3.Zero).Length() <= TurnSpeedFloor) FaceHero(dt * rotationSpeed);
+        TurnWhileStanding(dt);
     }
 
     public override void PerformAttack() { }
@@ -52,8 +52,6 @@ public class BossTreantAI : CasterBossAI
 
     protected override void Cast()
     {
-        var from = SourcePosition;
-        var rotation = CasterCasts.Toward(from, HeroPosition ?? from, transform.rotation, Draw(Yaw));
-        CasterCasts.Launch(fireball, rotation, projSpeed + Draw(SpeedBand), Damage, from);
+        ThrowAtHero(Draw(Yaw), projSpeed + Draw(SpeedBand));
     }
 }

@@ -44,4 +44,11 @@ public abstract class CasterBossAI : WalkCastAI
     protected int Damage => stats?.currentDamage ?? 0;
 
     protected Vector3? HeroPosition => hero is not null && hero.IsLive() ? hero.transform.position : null;
+
+    /// <summary>A fireball from the cast point looking at the hero's position, then turned by a yaw.</summary>
+    protected void ThrowAtHero(float yaw, float speed)
+    {
+        var from = SourcePosition;
+        CasterCasts.Launch(fireball, CasterCasts.Toward(from, HeroPosition ?? from, transform.rotation, yaw), speed, Damage, from);
+    }
 }

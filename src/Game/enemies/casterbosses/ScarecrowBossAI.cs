@@ -24,7 +24,7 @@ public class ScarecrowBossAI : CasterBossAI
     {
         attackDelay -= dt;
         if (attackDelay <= 0f && !isAttacked) PerformAttack();
-        if (Alive && (agent?.velocity ?? System.Numerics.Vector3.Zero).Length() <= TurnSpeedFloor) FaceHero(dt * rotationSpeed);
+        TurnWhileStanding(dt);
     }
 
     protected override void Cast()
@@ -35,9 +35,7 @@ public class ScarecrowBossAI : CasterBossAI
     /// <summary>One fireball of the volley, aimed at the hero and turned by a whole number of degrees.</summary>
     public void CastFireball()
     {
-        var from = SourcePosition;
-        var rotation = CasterCasts.Toward(from, HeroPosition ?? from, transform.rotation, Random.Range(YawFrom, YawTo));
-        CasterCasts.Launch(fireball, rotation, projSpeed + Draw(SpeedBand), Damage, from);
+        ThrowAtHero(Random.Range(YawFrom, YawTo), projSpeed + Draw(SpeedBand));
     }
 
     // No walk: the next stand, and a walk time drawn that nothing reads.

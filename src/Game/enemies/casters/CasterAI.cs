@@ -95,6 +95,12 @@ public abstract class CasterAI : Component
     /// <summary>The end of the attack clip.</summary>
     public abstract void FinishedAttack();
 
+    /// <summary>Turns toward the hero while (nearly) standing and alive; walking, it does not.</summary>
+    protected void TurnWhileStanding(float dt)
+    {
+        if (Alive && (agent?.velocity ?? Vector3.Zero).Length() <= TurnSpeedFloor) FaceHero(dt * rotationSpeed);
+    }
+
     protected void FaceHero(float factor)
     {
         if (hero is null || !hero.IsLive()) return;

@@ -46,7 +46,7 @@ public abstract class WalkCastAI : CasterAI
         {
             agent.speed = stats.currentSpeed;
         }
-        if (Alive && (agent?.velocity ?? Vector3.Zero).Length() <= TurnSpeedFloor) FaceHero(dt * rotationSpeed);
+        TurnWhileStanding(dt);
     }
 
     public override void FinishedAttack()
