@@ -82,7 +82,7 @@ public abstract class CasterAI : Component
 
     protected abstract void Step(float dt);
 
-    public void PerformAttack()
+    public virtual void PerformAttack()
     {
         isAttacked = true;
         _attackSince = Clock.time;
@@ -95,6 +95,12 @@ public abstract class CasterAI : Component
     /// <summary>The end of the attack clip.</summary>
     public abstract void FinishedAttack();
 
+    /// <summary>Turns toward the hero while (nearly) standing and alive; walking, it does not.</summary>
+    protected void TurnWhileStanding(float dt)
+    {
+        if (Alive && (agent?.velocity ?? Vector3.Zero).Length() <= TurnSpeedFloor) FaceHero(dt * rotationSpeed);
+    }
+
     protected void FaceHero(float factor)
     {
         if (hero is null || !hero.IsLive()) return;
@@ -104,10 +110,10 @@ public abstract class CasterAI : Component
         transform.rotation = Quaternion.Slerp(transform.rotation, look, Math.Clamp(factor, 0f, 1f));
     }
 
-    /// <summary>Heads for a spot up to <paramref name="reach"/> away on x and z.</summary>
-    protected void WalkToNearSpot(float reach)
+    /// <summary>Heads for a spot up to <paramref name="reach"/> away on x and z from <paramref name="around"/> (its own position when none).</summary>
+    protected void WalkToNearSpot(float reach, Vector3? around = null)
     {
-        var spot = transform.position + new Vector3(Random.Range(-reach, reach), 0f, Random.Range(-reach, reach));
+        var spot = (around ?? transform.position) + new Vector3(Random.Range(-reach, reach), 0f, Random.Range(-reach, reach));
         if (agent is { enabled: true } a) a.SetDestination(spot);
     }
 

@@ -22,6 +22,8 @@ public abstract class WalkCastAI : CasterAI
     protected virtual bool FirstSpot => true;
     protected abstract (float A, float B) NextWalk { get; }
     protected abstract (float A, float B) NextStand { get; }
+    /// <summary>What the spot drawn after an attack lies around; none: where the caster stands.</summary>
+    protected virtual Vector3? NextSpotAround => null;
 
     protected override void StartUp()
     {
@@ -44,13 +46,13 @@ public abstract class WalkCastAI : CasterAI
         {
             agent.speed = stats.currentSpeed;
         }
-        if (Alive && (agent?.velocity ?? Vector3.Zero).Length() <= TurnSpeedFloor) FaceHero(dt * rotationSpeed);
+        TurnWhileStanding(dt);
     }
 
     public override void FinishedAttack()
     {
         isAttacked = false;
-        WalkToNearSpot(NextReach);
+        WalkToNearSpot(NextReach, NextSpotAround);
         walkTime = Draw(NextWalk);
         attackDelay = Draw(NextStand);
     }

@@ -60,13 +60,17 @@ public sealed class BossData
     private static readonly string[] Common =
     {
         "name", "slot", "behaviour", "model", "publicName", "isSpecialHpBar", "hp", "damage", "resist", "speed",
-        "aggroInRange", "aggroOutRange", "aggroTimer", "upDelta", "rotationSpeed", "attackVolume", "attackReach",
-        "bodyRadius", "bodyHeight",
+        "aggroInRange", "aggroOutRange", "aggroTimer", "upDelta", "rotationSpeed", "bodyRadius", "bodyHeight",
+        "skipHeroDestination",
     };
+
+    /// <summary>What only the bosses that strike in reach have.</summary>
+    private static readonly string[] Reach = ["attackVolume", "attackReach"];
+    /// <summary>What every boss that throws balls has.</summary>
+    private static readonly string[] Casts = ["projectile", "projSpeed", "source"];
 
     private static readonly Dictionary<string, string[]> Extra = new(StringComparer.Ordinal)
     {
-        [BossBehaviours.FireLordAI] = ["projectile", "projSpeed", "source"],
         [BossBehaviours.CreeperBossAI] = ["source", "swarm"],
         [BossBehaviours.BossGooAI] = ["gooBaseTimer", "bomb"],
     };
@@ -81,7 +85,8 @@ public sealed class BossData
             var behaviour = DataFile.String(item, "behaviour", File, where);
             if (!BossBehaviours.IsKnown(behaviour))
                 throw new DataFileException(File, DataFile.Join(where, "behaviour"), $"unknown boss behaviour \"{behaviour}\"");
-            DataFile.OnlyFields(item, File, where, [.. Common, .. Extra.GetValueOrDefault(behaviour, [])]);
+            DataFile.OnlyFields(item, File, where, [.. Common, .. BossBehaviours.IsCaster(behaviour) ? [] : Reach,
+                .. BossBehaviours.ProjectileOf(behaviour) is null ? [] : Casts, .. Extra.GetValueOrDefault(behaviour, [])]);
             var b = Read(item, behaviour, where, projectiles);
             if (list.Exists(o => o.kind.name == b.kind.name))
                 throw new DataFileException(File, DataFile.Join(where, "name"), $"\"{b.kind.name}\" given twice");
@@ -114,25 +119,31 @@ public sealed class BossData
             aggroTimer = DataFile.PositiveFloat(item, "aggroTimer", File, where),
             upDelta = DataFile.NonNegativeFloat(item, "upDelta", File, where),
             rotationSpeed = DataFile.PositiveFloat(item, "rotationSpeed", File, where),
-            attackVolume = EnemyData.Size(item, "attackVolume", where, File),
-            attackReach = DataFile.NonNegativeFloat(item, "attackReach", File, where),
             bodyRadius = DataFile.PositiveFloat(item, "bodyRadius", File, where),
             bodyHeight = DataFile.PositiveFloat(item, "bodyHeight", File, where),
             publicName = DataFile.NonEmptyString(item, "publicName", File, where),
             isSpecialHpBar = DataFile.Bool(item, "isSpecialHpBar", File, where),
+            // the casters that walk to spots of their own set it, so the core's aggro does not send them at the hero
+            skipHeroDestination = DataFile.OptBool(item, "skipHeroDestination", File, where, false),
             // bosses are never pushed about by hits
             skipKnokback = true,
         };
+        if (!BossBehaviours.IsCaster(behaviour))
+        {
+            k.attackVolume = EnemyData.Size(item, "attackVolume", where, File);
+            k.attackReach = DataFile.NonNegativeFloat(item, "attackReach", File, where);
+        }
+        if (BossBehaviours.ProjectileOf(behaviour) is { } type)
+        {
+            k.projectile = DataFile.NonEmptyString(item, "projectile", File, where);
+            if ((projectiles ?? ProjectileData.Shared).Find(k.projectile)?.type != type)
+                throw new DataFileException(File, DataFile.Join(where, "projectile"), $"no {type} \"{k.projectile}\" in {ProjectileData.File}");
+            k.projSpeed = DataFile.PositiveFloat(item, "projSpeed", File, where);
+            k.source = DataFile.Vector3(item, "source", File, where);
+        }
         var boss = new Boss { kind = k, slot = slot, model = model };
         switch (behaviour)
         {
-            case BossBehaviours.FireLordAI:
-                k.projectile = DataFile.NonEmptyString(item, "projectile", File, where);
-                if ((projectiles ?? ProjectileData.Shared).Find(k.projectile) is not { type: ProjectileTypes.FireballFly })
-                    throw new DataFileException(File, DataFile.Join(where, "projectile"), $"no {ProjectileTypes.FireballFly} \"{k.projectile}\" in {ProjectileData.File}");
-                k.projSpeed = DataFile.PositiveFloat(item, "projSpeed", File, where);
-                k.source = DataFile.Vector3(item, "source", File, where);
-                break;
             case BossBehaviours.CreeperBossAI:
                 k.source = DataFile.Vector3(item, "source", File, where);
                 boss.swarm = ReadSwarm(item, where);

@@ -6,7 +6,8 @@ namespace Islebow.Game;
 /// <summary>
 /// Makes the boss templates of data/bosses.json, one per row in its slot of the factory's boss array, on the core
 /// every enemy shares. A boss plays its figure from its own object, so its animation events reach its behaviour
-/// with no relay (the goo boss's end of swing also comes through the shared one). Also makes the swarms, the goo
+/// with no relay (the goo boss's end of swing also comes through the shared one; the scarecrow boss's figure plays
+/// on its model, through the shared relay alone). Casters get their cast point and ball. Also makes the swarms, the goo
 /// bombs and the wide HP bar.
 /// </summary>
 public static class BossTemplates
@@ -41,8 +42,12 @@ public static class BossTemplates
     {
         var kind = boss.kind;
         var (root, stats, ctrl) = EnemyTemplates.Core(host, kind, holder, hpBar);
-        FigureBuilder.Build(host, boss.model, root.transform, animatorOn: root).name = EnemyTemplates.ModelName;
-        var anim = root.GetComponent<Animator>();
+        // The scarecrow's figure plays on its model and speaks through the relay there; every other on the boss itself.
+        var relay = BossBehaviours.ModelRelayOf(kind.family);
+        var model = FigureBuilder.Build(host, boss.model, root.transform, animatorOn: relay is null ? root : null);
+        model.name = EnemyTemplates.ModelName;
+        if (relay is not null) model.AddComponent<AnimationCatcher>()._name = relay;
+        var anim = (relay is null ? root : model).GetComponent<Animator>();
         ctrl.m_Animator = anim;
 
         var behaviour = root.AddComponent(BossBehaviours.TypeOf(kind.family));
@@ -72,10 +77,16 @@ public static class BossTemplates
             case BossHeadAI head:
                 head.controller = ctrl;
                 break;
+            case CasterBossAI caster:
+                EnemyTemplates.Caster(host, kind, caster, model, projectiles);
+                caster.m_Anim = anim;
+                caster.controller = ctrl;
+                caster.stats = stats;
+                break;
         }
 
         EnemyTemplates.Body(root, kind, ctrl);
-        EnemyTemplates.AttackVolume(host, kind, root.transform).AddComponent(SensorOf(kind.family));
+        if (behaviour is not CasterBossAI) EnemyTemplates.AttackVolume(host, kind, root.transform).AddComponent(SensorOf(kind.family));
         return root;
     }
 

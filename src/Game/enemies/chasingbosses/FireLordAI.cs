@@ -10,9 +10,9 @@ public class FireLordAI : SlowWalkBossAI
     public Transform? source;
 
     /// <summary>The yaw bound of each fireball of the fan, in degrees.</summary>
-    public static readonly float[] FanYaw = { 5f, 20f, 20f, 50f, 50f, 40f };
-    public const float MinScale = 0.2f;
-    public const float MaxScale = 0.35f;
+    public static float[] FanYaw => CasterCasts.FanYaw;
+    public const float MinScale = CasterCasts.FanMinScale;
+    public const float MaxScale = CasterCasts.FanMaxScale;
     public const float SpeedSpread = 3f;
 
     protected override void WhileChasing(float dt) =>
@@ -23,14 +23,6 @@ public class FireLordAI : SlowWalkBossAI
     public void CastOrb()
     {
         var from = source is not null && source.gameObject.IsLive() ? source.position : transform.position;
-        var damage = stats?.currentDamage ?? 0;
-        foreach (var bound in FanYaw)
-        {
-            var yaw = Random.Range(-bound, bound);
-            var scale = Random.Range(MinScale, MaxScale);
-            var speed = projSpeed + Random.Range(-SpeedSpread, SpeedSpread);
-            if (CasterCasts.Ball(this, fireball, yaw, speed, damage, from) is { } ball)
-                ball.transform.localScale = new System.Numerics.Vector3(scale);
-        }
+        CasterCasts.Spread(this, fireball, FanYaw, projSpeed, SpeedSpread, stats?.currentDamage ?? 0, from, scaled: true);
     }
 }

@@ -163,7 +163,8 @@ public static class EnemyTemplates
         else model.AddComponent<EnemyAnimationCatcher>();
     }
 
-    private static void Caster(GameHost host, EnemyData.EnemyKind kind, CasterAI caster, GameObject model, IReadOnlyDictionary<string, GameObject>? projectiles)
+    /// <summary>A caster's cast point on its model, its turn rate, its ball and its speed.</summary>
+    public static void Caster(GameHost host, EnemyData.EnemyKind kind, CasterAI caster, GameObject model, IReadOnlyDictionary<string, GameObject>? projectiles)
     {
         var source = new GameObject(host, SourceName, model.transform);
         source.transform.localPosition = kind.source;

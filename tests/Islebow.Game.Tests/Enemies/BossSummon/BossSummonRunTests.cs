@@ -11,7 +11,6 @@ public sealed class BossSummonRunTests
     {
         using var stage = new BossSummonStage(developer: true, p => p.SetInt(StartupKeys.ManaFlasks, 50));
         var game = stage.Game;
-        stage.StandIn(BossNames.Nariss);
         var statue = BossSummonStage.Statue(BossNames.Nariss)!;
         var body = stage.Wires.myHero!.m_Rigidbody!;
         body.velocity = Vector3.Zero;
@@ -27,6 +26,16 @@ public sealed class BossSummonRunTests
         game.RunSeconds(2.3f);
         var boss = stage.Wires.enemyWrapper!.GetChild(0).gameObject.GetComponent<EnemyController>()!;
         Assert.Equal(BossNames.Nariss, boss.enemyName);
+        // the real cobra boss, with its wide bar, casting at the hero by the statue
+        Assert.NotNull(boss.GetComponent<CobraBossAI>());
+        Assert.Same(boss.stats, Assert.Single(stage.Ui.BossHpWrapper!.gameObject.GetComponentsInChildren<BossHpBar>()).stats);
+        var cast = false;
+        for (var t = 0f; t < 6f && !cast; t += 1f / 60f)
+        {
+            game.RunFrames(1);
+            cast = EngineObject.FindObjectsOfType<PoisonBallFly>().Any(b => b.gameObject.activeInHierarchy);
+        }
+        Assert.True(cast, "Nariss cast nothing");
 
         stage.Key(Key.K);
         Assert.True(boss.stats!.currentHitPoints <= 0);
@@ -64,7 +73,6 @@ public sealed class BossSummonRunTests
     public void A_summon_left_unkilled_brings_its_statue_back_at_the_next_visit()
     {
         using var stage = new BossSummonStage();
-        stage.StandIn(BossNames.Elgor);
         stage.OpenSummon(BossNames.Elgor);
         stage.Summon.Summon();
         stage.Game.RunSeconds(2.3f);

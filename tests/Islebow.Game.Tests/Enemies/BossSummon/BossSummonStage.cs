@@ -3,7 +3,7 @@ using Islebow.Engine;
 
 namespace Islebow.Game.Tests.Enemies.BossSummon;
 
-/// <summary>The wood with its statues, its own enemies kept quiet, and a stand-in for a boss whose template is not made yet.</summary>
+/// <summary>The wood with its statues and its own enemies kept quiet.</summary>
 internal sealed class BossSummonStage : IDisposable
 {
     public TestGame Game { get; }
@@ -39,18 +39,6 @@ internal sealed class BossSummonStage : IDisposable
     public BossLootVidget Loot => Ui.bossLootV!.GetComponent<BossLootVidget>()!;
 
     public static GameObject? Statue(string boss) => GameObject.Find(BossSummonBuilder.StatuePrefix + boss);
-
-    /// <summary>Makes sure the factory can summon that boss: a skeleton renamed, when no template of that name exists.</summary>
-    public void StandIn(string boss)
-    {
-        var stage = Wires.stageControl!;
-        if (stage.bosses.Any(b => b?.GetComponent<EnemyController>()?.enemyName == boss)) return;
-        var skeleton = stage.enemies.First(e => e.name == EnemyKinds.Skeleton);
-        var template = EngineObject.Instantiate(skeleton, skeleton.transform.parent);
-        template.name = boss;
-        template.GetComponent<EnemyController>()!.enemyName = boss;
-        stage.bosses = [.. stage.bosses, template];
-    }
 
     /// <summary>The loot screen as the death of a summoned boss opens it.</summary>
     public void OpenLoot(string boss)

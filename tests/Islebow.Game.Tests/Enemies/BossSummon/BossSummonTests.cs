@@ -69,7 +69,6 @@ public sealed class BossSummonTests : IDisposable
     [Fact]
     public void Summon_places_the_glowing_marker_counts_and_takes_the_statue_away_and_the_boss_comes_2_s_later()
     {
-        _stage.StandIn(BossNames.Nariss);
         var statue = BossSummonStage.Statue(BossNames.Nariss)!;
         var at = statue.transform.position;
         _stage.OpenSummon(BossNames.Nariss);

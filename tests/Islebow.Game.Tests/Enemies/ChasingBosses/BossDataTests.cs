@@ -15,6 +15,9 @@ public class BossDataTests
     [InlineData("bosses[0].projectile", "\"Bomb\"", "bosses[0].projectile")]
     [InlineData("bosses[0].gooBaseTimer", "2", "bosses[0]")]
     [InlineData("bosses[1].name", "\"Fire Eater\"", "bosses[1].slot")]
+    // a cobra casts poison balls; a caster strikes nothing in reach
+    [InlineData("bosses[5].projectile", "\"Fireball\"", "bosses[5].projectile")]
+    [InlineData("bosses[1].attackReach", "1", "bosses[1]")]
     public void A_broken_boss_row_names_its_field(string path, string value, string field)
     {
         var root = BrokenData.Changed(BossData.File, path, JsonNode.Parse(value));
@@ -36,11 +39,10 @@ public class BossDataTests
     }
 
     [Fact]
-    public void Every_chasing_boss_has_a_row_its_loot_and_its_name_in_every_language()
+    public void Every_boss_has_a_row_one_drop_row_and_its_name_in_every_language()
     {
-        string[] chasing = [BossNames.FireEater, BossNames.Lothrik, BossNames.Maelthor, BossNames.Valerius, BossNames.Dreadoroth, BossNames.PoisonGolem];
-        Assert.Equal(chasing.Order(), BossData.Shared.bosses.Select(b => b.kind.name).Order());
-        foreach (var name in chasing)
+        Assert.Equal(BossNames.All.Order(), BossData.Shared.bosses.Select(b => b.kind.name).Order());
+        foreach (var name in BossNames.All)
         {
             Assert.Single(LootData.Shared.lootChances, d => d.enemyName == name);
             foreach (var language in new[] { "English", "Russian", "Portuguese", "Indonesian" })
@@ -51,6 +53,16 @@ public class BossDataTests
         }
     }
 
+    // boss, the loot kind its death drops
+    [Theory]
+    [InlineData(BossNames.OgMarg, LootKinds.OgMargLoot)]
+    [InlineData(BossNames.Treant, LootKinds.BossTreant)]
+    [InlineData(BossNames.Nariss, LootKinds.NarissLoot)]
+    [InlineData(BossNames.Elgor, LootKinds.ElgorLoot)]
+    [InlineData(BossNames.BossScarecrow, LootKinds.Ember)]
+    public void A_caster_boss_drops_its_loot_kind(string boss, string kind) =>
+        Assert.Equal(kind, Assert.Single(LootData.Shared.lootChances, d => d.enemyName == boss).name1);
+
     [Fact]
     public void Each_boss_clip_sends_the_events_its_behaviour_answers()
     {
@@ -58,9 +70,10 @@ public class BossDataTests
         {
             var controller = Animators.Get(Models.Get(b.model).animator!);
             var events = controller.Layers.SelectMany(l => l.States).SelectMany(s => s.Clip.Events).Select(e => e.FunctionName).ToHashSet();
-            Assert.Contains(AnimationEventNames.FinishedAttack, events);
-            var hit = b.kind.family == BossBehaviours.BossGooAI ? BossEvents.DoDamage : AnimationEventNames.PerformedAttack;
-            Assert.Contains(hit, events);
+            // the treant's one attack loops and never ends
+            if (b.kind.family != BossBehaviours.BossTreantAI) Assert.Contains(AnimationEventNames.FinishedAttack, events);
+            if (BossBehaviours.IsCaster(b.kind.family)) Assert.Contains(AnimationEventNames.CastOrb, events);
+            else Assert.Contains(b.kind.family == BossBehaviours.BossGooAI ? BossEvents.DoDamage : AnimationEventNames.PerformedAttack, events);
             if (b.kind.family == BossBehaviours.FireLordAI) Assert.Contains(AnimationEventNames.CastOrb, events);
             if (b.kind.family == BossBehaviours.CreeperBossAI) Assert.Contains(BossEvents.RangedAttack, events);
             var behaviour = BossBehaviours.TypeOf(b.kind.family);

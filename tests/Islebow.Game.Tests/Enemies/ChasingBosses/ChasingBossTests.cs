@@ -65,6 +65,8 @@ public class ChasingBossTests
         BossNames.FireEater, BossNames.Lothrik, BossNames.Maelthor, BossNames.Valerius, BossNames.Dreadoroth, BossNames.PoisonGolem,
     };
 
+    public static TheoryData<string> EveryBoss() => new(BossData.Shared.bosses.Select(b => b.kind.name));
+
     private static bool Striking(EnemyController boss) =>
         boss.GetComponent<StateBossAI>() is { } s ? s.Attacking && s.willHit : boss.Behaviour<FlagBossAI>() is { markAttack: true, willHit: true };
 
@@ -374,14 +376,17 @@ public class ChasingBossTests
             var ctrl = template.GetComponent<EnemyController>()!;
             Assert.Equal(b.kind.name, ctrl.enemyName);
             Assert.Equal(BossBehaviours.TypeOf(b.kind.family), template.Components.Single(c => c.GetType() == BossBehaviours.TypeOf(b.kind.family)).GetType());
-            // the animator is the boss's own, so its events reach the behaviour
-            Assert.Same(template.GetComponent<Animator>(), ctrl.m_Animator);
+            // the animator is the boss's own, so its events reach the behaviour; the scarecrow's plays on its model, whose one relay passes them on
+            var relay = BossBehaviours.ModelRelayOf(b.kind.family);
+            var model = template.transform.Find(EnemyTemplates.ModelName)!.gameObject;
+            Assert.Same((relay is null ? template : model).GetComponent<Animator>(), ctrl.m_Animator);
+            Assert.Equal(relay, model.GetComponent<AnimationCatcher>()?._name);
             Assert.Empty(template.GetComponentsInChildren<EnemyAnimationCatcher>());
         }
     }
 
     [Theory]
-    [MemberData(nameof(AllBosses))]
+    [MemberData(nameof(EveryBoss))]
     public void A_boss_from_its_spawn_point_gets_its_wide_bar_which_goes_with_it(string name)
     {
         using var rig = new EnemyRig();
@@ -394,7 +399,7 @@ public class ChasingBossTests
         Assert.Equal(1f, group.alpha);
         Assert.Same(boss.stats, bar.stats);
         Assert.Equal(boss.stats!.currentHitPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.numOfHealth!.text);
-        Assert.Equal(name, bar.bossName!.text);
+        Assert.Equal(rig.Game.Host.GetService<Localization>()!.Get(boss.publicName), bar.bossName!.text);
 
         boss.stats.GetDamage(boss.stats.baseHitPoints / 2 + boss.stats.currentResist, 0f);
         rig.Game.RunFrames(1);

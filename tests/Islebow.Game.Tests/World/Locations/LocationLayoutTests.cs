@@ -98,7 +98,8 @@ public class LocationLayoutTests
         Assert.Equal(new[] { BossNames.Elgor, BossNames.FireEater, BossNames.Nariss, BossNames.OgMarg }.Order(), Bosses(SceneName.Darkwood));
         Assert.Equal(new[] { BossNames.Lothrik, BossNames.Treant }.Order(), Bosses(SceneName.Cemetery));
         Assert.Equal(new[] { BossNames.Dreadoroth, BossNames.Maelthor, BossNames.Valerius }.Order(), Bosses(SceneName.Desert));
-        Assert.Equal(new[] { BossNames.PoisonGolem }, Bosses(SceneName.Swamp));
+        // the swamp's one boss point draws the golem or the scarecrow lord
+        Assert.Equal(new[] { BossNames.BossScarecrow, BossNames.PoisonGolem }.Order(), Bosses(SceneName.Swamp));
     }
 
     [Fact]
