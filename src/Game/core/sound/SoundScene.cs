@@ -125,9 +125,9 @@ public static class SoundScene
         var actions = Row("Actions");
         Labelled(Ui.Button(actions, "CodeButton", SettingsWindow.Terms.Code, tabs.OpenCodePad, size: WideButtonSize, color: theme.secondaryButtonColor), SettingsWindow.Terms.Code);
         Labelled(Ui.Button(actions, "RefreshLevelButton", SettingsWindow.Terms.RefreshLevel, tabs.RefreshLevel, size: WideButtonSize, color: theme.secondaryButtonColor), SettingsWindow.Terms.RefreshLevel);
-        Labelled(LinksBuilder.PrivacyButtonOn(actions, root.gameObject, WideButtonSize, theme.secondaryButtonColor), LinksTerms.Privacy);
 
         var closing = Row("Closing");
+        Labelled(LinksBuilder.PrivacyButtonOn(closing, root.gameObject, WideButtonSize, theme.secondaryButtonColor), LinksTerms.Privacy);
         Labelled(Ui.Button(closing, "CloseButton", SettingsWindow.Terms.Close, window.Close), SettingsWindow.Terms.Close);
 
         // The keypad fills this object when it lands.

@@ -20,7 +20,6 @@ public sealed class LinksData
     public required float StarSpacing { get; init; }
     public required Vector2 Button { get; init; }
     public required string StarPicture { get; init; }
-    public required string StarChosenPicture { get; init; }
 
     public static LinksData Parse(JsonElement root)
     {
@@ -28,7 +27,7 @@ public sealed class LinksData
         var addresses = DataFile.Member(root, "addresses", File, "");
         DataFile.OnlyFields(addresses, File, "addresses", "policy", "chat", "store");
         var rate = DataFile.Member(root, "rate", File, "");
-        DataFile.OnlyFields(rate, File, "rate", "stars", "star", "starSpacing", "button", "picture", "pictureChosen");
+        DataFile.OnlyFields(rate, File, "rate", "stars", "star", "starSpacing", "button", "picture");
         return new LinksData
         {
             Policy = Address(addresses, "policy"),
@@ -39,7 +38,6 @@ public sealed class LinksData
             StarSpacing = DataFile.NonNegativeFloat(rate, "starSpacing", File, "rate"),
             Button = DataFile.Vector2(rate, "button", File, "rate", "[width, height]"),
             StarPicture = DataFile.NonEmptyString(rate, "picture", File, "rate"),
-            StarChosenPicture = DataFile.NonEmptyString(rate, "pictureChosen", File, "rate"),
         };
     }
 
