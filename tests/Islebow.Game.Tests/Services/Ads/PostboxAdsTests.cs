@@ -136,6 +136,21 @@ public class PostboxAdsTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void Esc_skips_the_ad_and_leaves_the_shelter_open()
+    {
+        using var s = Stage();
+        s.Open(ScreenName.Shelter);
+        s.Game.Click(AdsBuilder.RestAdButton);
+        s.Game.Input.TapKey(Key.Escape);
+        s.Run(0.1f);
+
+        Assert.False(s.Service.IsShowing);
+        Assert.True(s.Ui.shelterV!.gameObject.activeSelf);
+        Assert.False(SettingsWindow.Find()!.IsOpen);
+        Assert.NotEqual(s.Hero.maxHp, s.Hero.currentHp);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(50, false)]
