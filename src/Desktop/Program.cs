@@ -66,6 +66,7 @@ internal static class Program
             Console.Error.WriteLine($"broken game data: {e.Message}");
             return ExitFailure;
         }
+        host.AddService(DesktopLinks.For(log));
         log.Debug($"start-up: {StartUp.Elapsed} data read, host made");
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;

@@ -28,6 +28,16 @@ public sealed class AnalyticsSink(string? logPath, Log log, GameClock clock)
 
     public IReadOnlyList<AnalyticsEvent> Events => _events;
 
+    public bool CollectionStarted { get; private set; }
+
+    /// <summary>Data collection begins once the online services have started; the first call is logged.</summary>
+    public void StartDataCollection()
+    {
+        if (CollectionStarted) return;
+        CollectionStarted = true;
+        log.Info("Analytics data collection started");
+    }
+
     public void Record(string eventName, params (string Key, object Value)[] parameters)
     {
         ArgumentNullException.ThrowIfNull(eventName);

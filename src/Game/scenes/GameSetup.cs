@@ -52,6 +52,8 @@ public static class GameSetup
         _ = ComicData.Shared;
         _ = IntroData.Shared;
         _ = WispData.Shared;
+        _ = AdsData.Shared;
+        _ = LinksData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
@@ -66,7 +68,20 @@ public static class GameSetup
         var stored = host.Prefs.GetString(StartupKeys.CurrentLanguage);
         if (Languages.IsKnown(stored)) localization.TrySetLanguage(stored);
         host.AddService(localization);
+        AddServices(host);
         SceneCatalog.RegisterAll(host);
         return host;
+    }
+
+    /// <summary>The outside services' local stand-ins; the desktop swaps in its own link opener.</summary>
+    private static void AddServices(GameHost host)
+    {
+        var ads = new RewardedAds(AdsData.Shared.Look);
+        host.AddService(ads);
+        host.AddSystem(EngineStage.Input, ads);
+        var online = new OnlineServices();
+        host.AddService(online);
+        host.AddSystem(EngineStage.Input, online);
+        host.AddService(new LinkOpener(host.Log));
     }
 }

@@ -162,15 +162,18 @@ public static class MenuScene
         return logo;
     }
 
+    public const string CommunityChat = "community_chat";
+
     private static RectTransform BuildCommunity(Transform canvas)
     {
         var row = Ui.Row(canvas, "CommunityWrapper", Anchor.Bottom, CommunitySize, spacing: 40f);
         row.rectTransform.At(0f, 30f);
-        foreach (var picture in new[] { "community_chat", "community_news", "community_rate" })
+        foreach (var picture in new[] { CommunityChat, "community_news", "community_rate" })
         {
-            // Outside links come with the online services; until then the buttons only react.
             var b = Ui.IconButton(row.rectTransform, picture, picture, null, size: new Vector2(110f, 110f));
             ButtonReact.On(b.gameObject);
+            // the chat opens its invitation page; the other two only react
+            if (picture == CommunityChat) b.onClick.Add(b.gameObject.AddComponent<CommunityClick>().GoCommunity);
         }
         return row.rectTransform;
     }

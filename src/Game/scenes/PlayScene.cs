@@ -18,6 +18,8 @@ public static class PlayScene
         wires.gamemodeController = kit.Add<GamemodeController>("GamemodeController");
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
         ScreensBuilder.Build(kit);
+        AdsBuilder.Build(kit);
+        LinksBuilder.Build(kit);
         HeroBarsBuilder.Build(kit);
         BuffsBuilder.Build(kit);
         StatsWindowBuilder.Build(kit);

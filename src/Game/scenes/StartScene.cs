@@ -9,6 +9,7 @@ public static class StartScene
     {
         var loader = kit.Add<MainLoader>("MainLoader");
         loader.sound = loader.gameObject.AddComponent<AudioSource>();
+        kit.Add<ServicesInit>("ServicesInit");
         return loader;
     }
 }

@@ -52,6 +52,9 @@ public static class ScreensBuilder
         var canvas = kit.Canvas.transform;
         BuildPlayingScreen(ui, canvas);
         BuildWindows(ui, canvas);
+        // on an object of its own that is always active, so the ads start with the scene, not with the shelter window
+        ui.postboxVV = kit.Add<PostboxAds>(PostboxAds.ObjectName);
+        if (wires is not null) wires.adsload = ui.postboxVV;
         BuildTop(ui, canvas);
         ItemWindowsBuilder.Build(ui, canvas);
 
@@ -200,7 +203,6 @@ public static class ScreensBuilder
         ui.postboxV = Window(v, "PostboxV", ScreenTerms.Postbox, Middle, FullSize, close);
         ui.postboxV.gameObject.AddComponent<NewPostboxVidget>();
         ui.shelterV = Window(v, "ShelterV", ScreenTerms.Shelter, Middle, FullSize, close);
-        ui.postboxVV = ui.shelterV.gameObject.AddComponent<PostboxAds>();
         ui.npcV = Window<NPCVidget>(v, "NpcV", ScreenTerms.Character, Middle, FullSize, close).gameObject;
         ui.obeliskV = Window<ObeliskVidget>(v, "ObeliskV", ScreenTerms.Obelisk, Middle, SmallSize, close).gameObject;
         ui.hardmodeV = Window(v, "HardmodeV", ScreenTerms.HardMode, Middle, SmallSize, close).gameObject;

@@ -135,6 +135,8 @@ public class UIController : Component
     /// </summary>
     public void Escape()
     {
+        // Esc skips a showing ad, and only that
+        if (Host.GetService<RewardedAds>() is { HoldsInput: true }) return;
         var settings = SettingsWindow.Find();
         if (settings is { IsOpen: true }) settings.Close();
         else if (ScreenHeldOpen) return;

@@ -127,6 +127,7 @@ public static class SoundScene
         Labelled(Ui.Button(actions, "RefreshLevelButton", SettingsWindow.Terms.RefreshLevel, tabs.RefreshLevel, size: WideButtonSize, color: theme.secondaryButtonColor), SettingsWindow.Terms.RefreshLevel);
 
         var closing = Row("Closing");
+        Labelled(LinksBuilder.PrivacyButtonOn(closing, root.gameObject, WideButtonSize, theme.secondaryButtonColor), LinksTerms.Privacy);
         Labelled(Ui.Button(closing, "CloseButton", SettingsWindow.Terms.Close, window.Close), SettingsWindow.Terms.Close);
 
         // The keypad fills this object when it lands.

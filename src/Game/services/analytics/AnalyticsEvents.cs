@@ -9,6 +9,9 @@ public static class AnalyticsEvents
     public const string TutorialFinished = "TutorialFinished";
     public const string TutorialStep = "TutorialStep";
     public const string QuestComplete = "questComplete";
+    public const string WatchedAdShelter = "WatchedAdShelter";
+    public const string WatchedAdXp = "WatchedAdXp";
+    public const string Rated = "Rated";
 
     public const string DeadName = "DeadName";
     public const string DeadCount = "deadCount";

@@ -60,7 +60,7 @@ public sealed class SettingsWindowTests
         var terms = new[]
         {
             SettingsWindow.Terms.Settings, SettingsWindow.Terms.Music, SettingsWindow.Terms.Sound, SettingsWindow.Terms.HighFrameRate,
-            SettingsWindow.Terms.Language, SettingsWindow.Terms.Code, SettingsWindow.Terms.RefreshLevel, SettingsWindow.Terms.Close,
+            SettingsWindow.Terms.Language, SettingsWindow.Terms.Code, SettingsWindow.Terms.RefreshLevel, SettingsWindow.Terms.Close, LinksTerms.Privacy,
         }.Concat(Languages.All);
         Assert.Equal(terms.Order(StringComparer.Ordinal), window.labelTerms.Order(StringComparer.Ordinal));
         Assert.All(terms, t => Assert.True(localization.Has(t), $"no text for \"{t}\" in {localization.CurrentLanguage}"));
