@@ -44,6 +44,8 @@ public static class GameSetup
         BarricadeLayouts.CheckAll();
         _ = SkillsData.Shared;
         _ = QuickUseData.Shared;
+        _ = NpcData.Shared;
+        _ = ShopData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -33,6 +33,7 @@ public static class PlayScene
         QuestsBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
+        NpcBuilder.Build(kit);
         HeroScene.Connect(kit);
         SeeThroughBuilder.Build(kit);
         PooledTemplates.Build(kit);
