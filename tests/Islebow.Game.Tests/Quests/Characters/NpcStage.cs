@@ -67,5 +67,12 @@ public sealed class NpcStage : IDisposable
         Run(0.3f);
     }
 
+    /// <summary>Fills every free bag cell with one item each.</summary>
+    public static void FillBagWith(string item)
+    {
+        var filler = ItemPresets.Shared.Get(item);
+        while (Inventory.CheckEmptySlot()) Inventory.AddItemFromPreset(filler, 1, ItemPlace.Inventory);
+    }
+
     public void Dispose() => Game.Dispose();
 }
