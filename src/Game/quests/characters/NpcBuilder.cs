@@ -20,6 +20,7 @@ public static class NpcBuilder
     private static readonly Vector2 Card = new(570f, 560f);
     private static readonly Vector2 ActionButton = new(300f, 90f);
     private const float Line = 70f;
+    private const float NameWidth = 240f;
 
     public static void Build(SceneKit kit)
     {
@@ -48,7 +49,8 @@ public static class NpcBuilder
             new Vector2(TabButton.X + th.spacing, 0f));
         LocalizedText.On(Ui.LabelOf(shop)!, NpcTexts.ShopTab);
         panel.servicesBtn = (Image)shop.targetGraphic!;
-        var who = Ui.Text(root, "Name", name, TextStyle.Title, Anchor.Top, new Vector2(300f, TabButton.Y));
+        var who = Ui.Text(root, "Name", name, TextStyle.Title, Anchor.TopLeft, new Vector2(NameWidth, TabButton.Y), TextAnchor.MiddleLeft,
+            new Vector2(2f * (TabButton.X + th.spacing) + th.spacing, 0f));
         LocalizedText.On(who, name == NpcNames.Witch ? NpcTexts.WitchName : NpcTexts.RingGoblinName);
 
         // The reputation: its word, the true number and the bar, at the top right.
@@ -95,10 +97,11 @@ public static class NpcBuilder
         gen.takeQuestTab = offer;
         gen.whatName = name;
         gen.offers = [.. data.Of(name).offers];
-        offer.questField = Label(r, "QuestField", TextStyle.Title, 0);
-        offer.rewardField = Label(r, "RewardField", TextStyle.Heading, 1.3f);
+        // a kill names its enemy and its place: two lines
+        offer.questField = Label(r, "QuestField", TextStyle.Title, 0, 2f);
+        offer.rewardField = Label(r, "RewardField", TextStyle.Heading, 2f);
         offer.rewardField.color = th.goodColor;
-        offer.newQuestTimer = Label(r, "NewQuestTimer", TextStyle.Body, 2.4f);
+        offer.newQuestTimer = Label(r, "NewQuestTimer", TextStyle.Body, 3f);
         offer.newQuestTimer.color = th.mutedTextColor;
         var take = Ui.Button(r, TakeButton, NpcTexts.Take, offer.TakeQuest, Anchor.Bottom, ActionButton, new Vector2(0f, th.padding));
         LocalizedText.On(Ui.LabelOf(take)!, NpcTexts.Take);
@@ -116,9 +119,9 @@ public static class NpcBuilder
         tracker.wires = wires;
         tracker.panel = panel;
         tracker.title = Label(r, "Title", TextStyle.Title, 0);
-        tracker.questField = Label(r, "QuestField", TextStyle.Heading, 1.2f);
-        tracker.prograessField = Label(r, "PrograessField", TextStyle.Title, 2.2f);
-        tracker.rewardField = Label(r, "RewardField", TextStyle.Body, 3.3f);
+        tracker.questField = Label(r, "QuestField", TextStyle.Heading, 1f, 2f);
+        tracker.prograessField = Label(r, "PrograessField", TextStyle.Title, 3f);
+        tracker.rewardField = Label(r, "RewardField", TextStyle.Body, 4f);
         tracker.rewardField.color = th.goodColor;
         var complete = Ui.Button(r, CompleteButton, NpcTexts.Complete, tracker.CompleteQuest, Anchor.Bottom, ActionButton, new Vector2(0f, th.padding), th.goodColor);
         LocalizedText.On(Ui.LabelOf(complete)!, NpcTexts.Complete);
@@ -127,8 +130,8 @@ public static class NpcBuilder
         return tracker;
     }
 
-    private static Text Label(RectTransform card, string name, TextStyle style, float row) =>
-        Ui.Text(card, name, "", style, Anchor.StretchTop, new Vector2(-60f, Line), position: new Vector2(0f, -40f - row * (Line + 10f)));
+    private static Text Label(RectTransform card, string name, TextStyle style, float row, float rows = 1f) =>
+        Ui.Text(card, name, "", style, Anchor.StretchTop, new Vector2(-60f, Line * rows), position: new Vector2(0f, -30f - row * Line));
 
     private static void Stand(SceneKit kit, WireControl wires, NpcPlacement c)
     {

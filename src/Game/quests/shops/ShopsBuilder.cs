@@ -20,7 +20,9 @@ public static class ShopsBuilder
     private const float PotionSlot = 140f;
     private const float PotionStep = 170f;
     private static readonly Vector2 ActionButton = new(300f, 90f);
-    private static readonly Vector2 LineSize = new(700f, 50f);
+    /// <summary>Leaves room under the buttons for their prices.</summary>
+    private const float ButtonsY = -190f;
+    private static readonly Vector2 LineSize = new(700f, 46f);
     private static readonly Color SelectorColor = new(0.95f, 0.8f, 0.3f, 0.9f);
 
     public static RingShopTab Rings(RectTransform tab, WireControl wires, NpcQuestServicesVidget panel)
@@ -44,6 +46,9 @@ public static class ShopsBuilder
         shop.repTrashhold2 = data.Thresholds[2];
         shop.emptySprite = new Sprite(th.slotPicture);
 
+        // The slots stand where the selector goes; their middle one is put at the tab's middle.
+        var stock = Ui.Rect(tab, "Stock", Anchor.Center, new Vector2(Slot), new Vector2(-RingShopTab.SlotAt(1).X, 0f));
+        tab = stock;
         var selector = Ui.Image(tab, "Selector", null, Anchor.Center, new Vector2(Selector), SelectorColor, RingShopTab.SlotAt(0));
         selector.cornerRadius = th.cornerRadius;
         selector.raycastTarget = false;
@@ -60,19 +65,19 @@ public static class ShopsBuilder
         }
 
         var x = RingShopTab.SlotAt(1).X;
-        shop.RingName = Text(tab, "RingName", TextStyle.Title, new Vector2(x, 20f));
-        shop.ability0 = Text(tab, "Ability0", TextStyle.Heading, new Vector2(x, -40f));
-        shop.ability1 = Text(tab, "Ability1", TextStyle.Heading, new Vector2(x, -90f));
-        shop.ability2 = Text(tab, "Ability2", TextStyle.Heading, new Vector2(x, -140f));
-        shop.infoField = Text(tab, "InfoField", TextStyle.Body, new Vector2(x, -190f));
+        shop.RingName = Text(tab, "RingName", TextStyle.Title, new Vector2(x, 65f));
+        shop.ability0 = Text(tab, "Ability0", TextStyle.Heading, new Vector2(x, 20f));
+        shop.ability1 = Text(tab, "Ability1", TextStyle.Heading, new Vector2(x, -25f));
+        shop.ability2 = Text(tab, "Ability2", TextStyle.Heading, new Vector2(x, -70f));
+        shop.infoField = Text(tab, "InfoField", TextStyle.Body, new Vector2(x, -115f));
         shop.infoField.color = th.dangerColor;
 
-        shop.gr1 = Group(tab, "Gr1", new Vector2(x - 170f, -250f));
+        shop.gr1 = Group(tab, "Gr1", new Vector2(x - 170f, ButtonsY));
         var buy = Ui.Button(shop.gr1.transform, BuyRingButton, BuyTerm, shop.BuyRing, Anchor.Center, ActionButton, color: th.goodColor);
         LocalizedText.On(Ui.LabelOf(buy)!, BuyTerm);
         Price(buy.rectTransform, RingShopRules.RingPrice);
         shop.buyBtn = buy.gameObject;
-        shop.gr0 = Group(tab, "Gr0", new Vector2(x + 170f, -250f));
+        shop.gr0 = Group(tab, "Gr0", new Vector2(x + 170f, ButtonsY));
         var reroll = Ui.Button(shop.gr0.transform, RerollButton, RerollTerm, shop.RegenerateRings, Anchor.Center, ActionButton);
         LocalizedText.On(Ui.LabelOf(reroll)!, RerollTerm);
         Price(reroll.rectTransform, RingShopRules.RerollPrice);
