@@ -133,16 +133,6 @@ public static class NpcBuilder
     private static Text Label(RectTransform card, string name, TextStyle style, float row, float rows = 1f) =>
         Ui.Text(card, name, "", style, Anchor.StretchTop, new Vector2(-60f, Line * rows), position: new Vector2(0f, -30f - row * Line));
 
-    private static void Stand(SceneKit kit, WireControl wires, NpcPlacement c)
-    {
-        var root = new GameObject(kit.Host, c.name, null) { tag = ColliderTags.Enviroment };
-        root.transform.position = new Vector3(c.at.X, 0f, c.at.Y);
-        root.transform.rotation = Rotations.Euler(0f, c.yaw, 0f);
-        FigureBuilder.Build(kit.Host, c.model, root.transform);
-        // Solid, so the hero walks round and a building preview counts it as scenery.
-        var box = root.AddComponent<BoxCollider>();
-        box.size = c.footprint;
-        box.center = new Vector3(0f, c.footprint.Y / 2f, 0f);
-        InteractionBuilder.ZoneOn(root, wires, c.reach).type = c.name;
-    }
+    private static void Stand(SceneKit kit, WireControl wires, NpcPlacement c) =>
+        InteractionBuilder.Standing(kit.Host, wires, c.name, c.model, c.at, c.yaw, c.footprint, c.reach).type = c.name;
 }

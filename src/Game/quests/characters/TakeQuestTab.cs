@@ -74,24 +74,22 @@ public class TakeQuestTab : Component
     public void TakeQuest()
     {
         if (!ProverkaNaQuest()) return;
-        var npc = stringOfQuestTab;
-        Prefs.SetString(NpcKeys.ActiveQuestType(npc), currentQuestType);
-        Prefs.SetString(NpcKeys.ActiveQuestLocation(npc), currentQuestLocation);
-        Prefs.SetString(NpcKeys.ActiveQuestTarget(npc), currentQuestTarget);
-        Prefs.SetInt(NpcKeys.ActiveQuestNum(npc), currentQuestNum);
-        Prefs.SetInt(NpcKeys.ActiveQuestReward(npc), currentQuestReward);
-        Prefs.SetInt(NpcKeys.TargetNumOnStartQuest(npc), Prefs.GetInt(EnemyKeys.TotalKilled(currentQuestTarget)));
+        Write(NpcKeys.ActivePrefix);
+        Prefs.SetInt(NpcKeys.TargetNumOnStartQuest(stringOfQuestTab), Prefs.GetInt(EnemyKeys.TotalKilled(currentQuestTarget)));
         FormScreen();
     }
 
-    public void SaveQuest()
+    public void SaveQuest() => Write("");
+
+    // The taken quest's keys are the offer's with the active prefix.
+    private void Write(string prefix)
     {
         var npc = stringOfQuestTab;
-        Prefs.SetString(NpcKeys.QuestType(npc), currentQuestType);
-        Prefs.SetString(NpcKeys.QuestLocation(npc), currentQuestLocation);
-        Prefs.SetString(NpcKeys.QuestTarget(npc), currentQuestTarget);
-        Prefs.SetInt(NpcKeys.QuestNum(npc), currentQuestNum);
-        Prefs.SetInt(NpcKeys.QuestReward(npc), currentQuestReward);
+        Prefs.SetString(prefix + NpcKeys.QuestType(npc), currentQuestType);
+        Prefs.SetString(prefix + NpcKeys.QuestLocation(npc), currentQuestLocation);
+        Prefs.SetString(prefix + NpcKeys.QuestTarget(npc), currentQuestTarget);
+        Prefs.SetInt(prefix + NpcKeys.QuestNum(npc), currentQuestNum);
+        Prefs.SetInt(prefix + NpcKeys.QuestReward(npc), currentQuestReward);
     }
 
     /// <summary>Whether the take button may show: nothing taken, and this period's quest not completed.</summary>

@@ -105,10 +105,7 @@ public class NpcQuestTests
     public void Taking_copies_the_offer_hides_the_take_button_and_shows_the_tracker()
     {
         using var s = new NpcStage(p => p.SetInt(EnemyKeys.TotalKilled("Boar"), 3));
-        s.Open(Goblin);
-        s.OnlyOffer(Goblin, KillBoars);
-        s.Away(30);
-        s.Open(Goblin);
+        s.WithOffer(Goblin, KillBoars);
         Assert.Equal(NpcTexts.NoCurrentQuest, s.Tracker(Goblin).title!.text);
 
         s.Click(NpcBuilder.TakeButton);
@@ -135,10 +132,7 @@ public class NpcQuestTests
     public void A_kill_quest_counts_only_the_kills_after_taking(int kills, string progress, bool complete)
     {
         using var s = new NpcStage(p => p.SetInt(EnemyKeys.TotalKilled("Boar"), 3));
-        s.Open(Goblin);
-        s.OnlyOffer(Goblin, KillBoars);
-        s.Away(30);
-        s.Open(Goblin);
+        s.WithOffer(Goblin, KillBoars);
         s.Click(NpcBuilder.TakeButton);
         s.Ui.CloseAll();
         s.Prefs.SetInt(EnemyKeys.TotalKilled("Boar"), 3 + kills);
@@ -153,10 +147,7 @@ public class NpcQuestTests
     public void A_bring_quest_for_five_completes_with_more_than_five_held(int held, bool complete)
     {
         using var s = new NpcStage();
-        s.Open(Witch);
-        s.OnlyOffer(Witch, BringWood);
-        s.Away(30);
-        s.Open(Witch);
+        s.WithOffer(Witch, BringWood);
         s.Click(NpcBuilder.TakeButton);
         s.Give("Wood", held);
         s.Open(Witch);
@@ -168,10 +159,7 @@ public class NpcQuestTests
     public void Completing_pays_the_reputation_takes_the_items_and_hides_the_take_until_the_next_period()
     {
         using var s = new NpcStage();
-        s.Open(Witch);
-        s.OnlyOffer(Witch, BringWood);
-        s.Away(30);
-        s.Open(Witch);
+        s.WithOffer(Witch, BringWood);
         s.Click(NpcBuilder.TakeButton);
         s.Give("Wood", 7);
         s.Open(Witch);

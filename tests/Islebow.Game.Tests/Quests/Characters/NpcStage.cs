@@ -51,6 +51,15 @@ public sealed class NpcStage : IDisposable
     /// <summary>The offer every period of this character draws, so a test knows what it gets.</summary>
     public void OnlyOffer(string npc, NpcOffer offer) => Offer(npc).questGen!.offers = [offer];
 
+    /// <summary>The window open on a period that drew this offer.</summary>
+    public void WithOffer(string npc, NpcOffer offer)
+    {
+        Open(npc);
+        OnlyOffer(npc, offer);
+        Away(QuestGenerator.PeriodSeconds + 1);
+        Open(npc);
+    }
+
     public void Give(string item, int count) => Inventory.AddItemFromPreset(ItemPresets.Shared.Get(item), count, ItemPlace.Inventory);
 
     public DateTime? Stamp(string npc) => TimeStampText.Decode(Prefs.GetString(NpcKeys.QuestStamp(npc)));
