@@ -232,4 +232,16 @@ public class NpcQuestTests
         Assert.True(panel.questTab.activeSelf);
         Assert.Equal(panel.activeColor, panel.questBtn.color);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_lowered_reputation_note_shows_only_after_a_losing_streak(int streak, bool shown)
+    {
+        using var s = new NpcStage(p => p.SetInt(NpcKeys.LooseStreak, streak));
+        s.Open(Witch);
+        var note = s.Panel(Witch).GetComponentInChildren<ReputationLowered>(includeInactive: true)!;
+        Assert.Equal(shown, note.gameObject.activeSelf);
+    }
 }
