@@ -54,6 +54,8 @@ public static class GameSetup
         _ = WispData.Shared;
         _ = AdsData.Shared;
         _ = LinksData.Shared;
+        _ = NpcData.Shared;
+        _ = ShopData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

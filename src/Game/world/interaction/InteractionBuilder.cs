@@ -166,6 +166,22 @@ public static class InteractionBuilder
         return zone;
     }
 
+    /// <summary>
+    /// A figure standing on the ground (x, z) with its zone: solid, so the hero walks round it and a building preview
+    /// counts it as scenery.
+    /// </summary>
+    public static InteractionZone Standing(GameHost host, WireControl? wires, string name, string model, Vector2 at, float yaw, Vector3 footprint, float reach)
+    {
+        var root = new GameObject(host, name, null) { tag = ColliderTags.Enviroment };
+        root.transform.position = new Vector3(at.X, 0f, at.Y);
+        root.transform.rotation = Rotations.Euler(0f, yaw, 0f);
+        FigureBuilder.Build(host, model, root.transform);
+        var box = root.AddComponent<BoxCollider>();
+        box.size = footprint;
+        box.center = new Vector3(0f, footprint.Y / 2f, 0f);
+        return ZoneOn(root, wires, reach);
+    }
+
     private static T FloatingButton<T>(GameHost host, Transform parent, string picture, InteractionData data) where T : InteractableButton, new()
     {
         var go = new GameObject(host, ButtonObjectName, parent) { layer = PhysicsLayers.SightIgnored };

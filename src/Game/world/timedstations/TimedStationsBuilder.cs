@@ -154,18 +154,8 @@ public static class TimedStationsBuilder
         v.takeValue = Label(value, "Value", "0", TextStyle.Heading, Anchor.Right, new Vector2(90f, 80f), Vector2.Zero, TextAnchor.MiddleLeft);
     }
 
-    private static void WellInYard(SceneKit kit, WireControl wires, TimedStationsData data)
-    {
-        var root = new GameObject(kit.Host, WellName, null) { tag = ColliderTags.Enviroment };
-        root.transform.position = new Vector3(data.WellAt.X, 0f, data.WellAt.Y);
-        root.transform.rotation = Rotations.Euler(0f, data.WellYaw, 0f);
-        FigureBuilder.Build(kit.Host, data.WellModel, root.transform);
-        // Solid, so the hero walks round it and a building preview counts it as scenery.
-        var box = root.AddComponent<BoxCollider>();
-        box.size = data.WellFootprint;
-        box.center = new Vector3(0f, data.WellFootprint.Y / 2f, 0f);
-        InteractionBuilder.ZoneOn(root, wires, data.WellReach).type = InteractionType.ManaWell;
-    }
+    private static void WellInYard(SceneKit kit, WireControl wires, TimedStationsData data) =>
+        InteractionBuilder.Standing(kit.Host, wires, WellName, data.WellModel, data.WellAt, data.WellYaw, data.WellFootprint, data.WellReach).type = InteractionType.ManaWell;
 
     // ---- library ----
 

@@ -83,15 +83,16 @@ public sealed class BossSummonRunTests
     }
 
     [Fact]
-    public void The_last_step_of_the_quest_line_is_done_by_a_summon_at_its_boss_statue()
+    public void The_summon_step_of_the_quest_line_is_done_by_a_summon_at_its_boss_statue()
     {
-        var line = QuestData.Shared.Line;
-        var step = line[^1];
-        Assert.Equal(QuestType.SummonBoss, step.questType);
+        var line = QuestData.Shared.Line.ToList();
+        var index = line.FindLastIndex(s => s.questType == QuestType.SummonBoss);
+        Assert.True(index >= 0, "the line has no summon step");
+        var step = line[index];
         using var stage = new BossSummonStage(prefs: p =>
         {
             p.SetInt(StartupKeys.TutorialPrograess, 666);
-            p.SetInt(QuestKeys.CurrentQuest, line.Count - 1);
+            p.SetInt(QuestKeys.CurrentQuest, index);
         });
         var card = stage.Wires.questV!.cards[stage.Wires.questV.currentTypeIndex]!;
         Assert.False(card.Complete);

@@ -18,7 +18,7 @@ public sealed class QuestDataTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void Every_step_names_shipped_pictures_and_terms_and_only_counters_something_writes()
+    public void Every_step_names_shipped_pictures_and_terms()
     {
         _data.UseShipped();
         using var game = new TestGame();
@@ -34,9 +34,6 @@ public sealed class QuestDataTests : IDisposable
             localization.TrySetLanguage(language);
             Assert.All(terms, t => Assert.True(localization.Has(t), $"term \"{t}\" missing in {language}"));
         }
-        // a step whose counter nothing raises yet would hold the line for good
-        string[] unwritten = [QuestType.SpendCoins];
-        Assert.DoesNotContain(data.Line, s => unwritten.Contains(s.questType));
     }
 
     [Theory]
