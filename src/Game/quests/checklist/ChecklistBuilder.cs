@@ -22,10 +22,10 @@ public static class ChecklistBuilder
 
     private const float PagesTop = 80f;
     private static readonly Vector2 PageButtonSize = new(280f, 64f);
-    private const float RowHeight = 64f;
-    private const float RowGap = 6f;
-    private const float TitleWidth = 300f;
-    private const float MarkWidth = 160f;
+    private const float RowHeight = 62f;
+    private const float RowGap = 5f;
+    private const float TitleWidth = 280f;
+    private const float MarkWidth = 140f;
     private const float Box = 40f;
     private const float Reward = 56f;
     private static readonly Vector2 CompleteSize = new(170f, 54f);
