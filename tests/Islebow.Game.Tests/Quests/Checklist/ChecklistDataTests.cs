@@ -22,16 +22,10 @@ public sealed class ChecklistDataTests : IDisposable
         using var game = new TestGame();
         var goals = ChecklistData.Shared.Goals;
         Assert.Equal(ChecklistGoals.All.Order(), goals.Select(g => g.quest).Order());
-        var pictures = game.Host.Service<PictureLibrary>();
-        Assert.All([ChecklistBuilder.BoxPicture, ChecklistBuilder.TickPicture, ChecklistBuilder.DonePicture], p => Assert.True(pictures.Has(p), p));
+        ShippedTexts.AssertPictures(game.Host, [ChecklistBuilder.BoxPicture, ChecklistBuilder.TickPicture, ChecklistBuilder.DonePicture]);
         var terms = goals.Select(g => g.title).Concat(goals.SelectMany(g => g.marks)).Where(t => t.Length > 0)
             .Concat([ChecklistTerms.MainLine, ChecklistTerms.Checklist, ChecklistTerms.Complete]);
-        var localization = game.Host.Service<Localization>();
-        foreach (var language in Languages.All)
-        {
-            localization.TrySetLanguage(language);
-            Assert.All(terms, t => Assert.True(localization.Has(t), $"term \"{t}\" missing in {language}"));
-        }
+        ShippedTexts.AssertTerms(game.Host, terms);
     }
 
     [Theory]

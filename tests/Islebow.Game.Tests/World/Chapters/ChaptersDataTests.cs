@@ -14,18 +14,11 @@ public sealed class ChaptersDataTests : IDisposable
     {
         _data.UseShipped();
         using var game = new TestGame();
-        var pictures = game.Host.Service<PictureLibrary>();
-        var names = ChaptersData.Shared.Chapters.SelectMany(c => new[] { c.picture, c.title })
-            .Concat([ChaptersBuilder.EnergyPicture, ChaptersBuilder.LeftPicture, ChaptersBuilder.RightPicture]);
-        Assert.All(names, n => Assert.True(pictures.Has(n), n));
+        ShippedTexts.AssertPictures(game.Host, ChaptersData.Shared.Chapters.SelectMany(c => new[] { c.picture, c.title })
+            .Concat([ChaptersBuilder.EnergyPicture, ChaptersBuilder.LeftPicture, ChaptersBuilder.RightPicture]));
         string[] terms = [ChaptersBuilder.ChaptersTerm, ChaptersBuilder.AdventuresTerm, ChaptersBuilder.StartTerm, ChaptersBuilder.BackTerm,
             ChaptersBuilder.CloseTerm, ChaptersBuilder.NoEnergyTerm, ChaptersBuilder.AddEnergyTerm, .. ChaptersBuilder.AdventureTerms];
-        var localization = game.Host.Service<Localization>();
-        foreach (var language in Languages.All)
-        {
-            localization.TrySetLanguage(language);
-            Assert.All(terms, t => Assert.True(localization.Has(t), $"term \"{t}\" missing in {language}"));
-        }
+        ShippedTexts.AssertTerms(game.Host, terms);
     }
 
     [Theory]
