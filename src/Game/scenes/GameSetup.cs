@@ -35,6 +35,8 @@ public static class GameSetup
         _ = BuffsData.Shared;
         _ = WorldMapData.Shared;
         _ = QuestData.Shared;
+        _ = ChecklistData.Shared;
+        _ = ChaptersData.Shared;
         _ = ConstructionData.Shared;
         _ = CraftingData.Shared;
         _ = TimedStationsData.Shared;

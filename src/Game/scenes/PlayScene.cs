@@ -40,6 +40,7 @@ public static class PlayScene
         DialogsBuilder.Build(kit);
         WispBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
+        ChecklistBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
         NpcBuilder.Build(kit);
         // last: it takes its targets from what the others made

@@ -22,6 +22,8 @@ public static class SceneCatalog
         if (SceneName.IsPlayScene(name)) PlayScene.Build(kit);
         if (name == SceneName.Menu) MenuScene.Build(kit);
         TravelBuilder.Build(kit);
+        // the chapter mode's popup fades through the scene's fader
+        if (name == SceneName.Menu) ChaptersBuilder.Build(kit);
     }
 
     private static SceneKit ForLocation(GameHost host, string name)

@@ -274,7 +274,7 @@ public static class Inventory
     /// <summary>Kept for callers of the older interface; the item file is read by its own component.</summary>
     public static void Load() { }
 
-    private static int CountIn(string place)
+    public static int CountIn(string place)
     {
         var n = 0;
         foreach (var item in allItemsExistingInGame)
