@@ -54,6 +54,9 @@ public static class GameSetup
         _ = WispData.Shared;
         _ = AdsData.Shared;
         _ = LinksData.Shared;
+        _ = CodePadData.Shared;
+        _ = DevToolsData.Shared;
+        _ = TranslationData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
