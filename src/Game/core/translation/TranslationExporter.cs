@@ -72,7 +72,7 @@ public class TranslationExporter : Component
 
         output.translationName = lines[0];
         output.heroLevel = lines[HeroLine];
-        var copied = 1;
+        var copied = 2;
         for (var k = 0; k <= TranslationScriptable.CraftSection; k++)
         {
             var from = source.Section(k).Length;
@@ -81,7 +81,7 @@ public class TranslationExporter : Component
             for (var i = 0; i < from; i++) into[i] = lines[starts[k] + i];
             copied += from;
         }
-        Host.Log.Info($"imported {copied} texts of \"{output.translationName}\" from {ImportFile}");
+        Host.Log.Info($"imported {copied} lines of \"{output.translationName}\" from {ImportFile}");
     }
 
     private int HeroLine => 1 + (nums.Length > 0 ? nums[0] : 0);

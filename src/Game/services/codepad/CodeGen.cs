@@ -77,11 +77,7 @@ public class CodeGen : Component
         if (Spent(code, CodePadKeys.ResetUsed)) return;
         Prefs.SetInt(CodePadKeys.Used(code), CodePadKeys.ResetUsed);
         // the location's own saver would write its state back within 5 s: it stops first, as the refresh does
-        if (wires?.saveLoadLocation is { } saver)
-        {
-            saver.CancelInvoke();
-            saver.saveFile = "";
-        }
+        wires?.saveLoadLocation?.StopSaving();
         eraze?.ErazeAll();
     }
 }

@@ -67,9 +67,11 @@ public static class CodePadBuilder
             Ui.Button(grid.transform, DigitPrefix + digit, digit, () => pad.AddNum(digit), size: Key, color: theme.secondaryButtonColor);
         }
 
+        // the two wide buttons together span the digit grid
+        var action = new Vector2((Columns * Key.X + (Columns - 1) * theme.spacing - theme.spacing) / 2f, Key.Y);
         var actions = Ui.Row(column.transform, "Actions", Anchor.StretchTop, new Vector2(0f, Key.Y));
-        Labelled(Ui.Button(actions.transform, ConfirmName, Terms.Confirm, pad.Activate, size: new Vector2(2 * Key.X, Key.Y), color: theme.goodColor), Terms.Confirm);
-        Labelled(Ui.Button(actions.transform, CloseName, Terms.Close, pad.Close, size: new Vector2(2 * Key.X, Key.Y)), Terms.Close);
+        Labelled(Ui.Button(actions.transform, ConfirmName, Terms.Confirm, pad.Activate, size: action, color: theme.goodColor), Terms.Confirm);
+        Labelled(Ui.Button(actions.transform, CloseName, Terms.Close, pad.Close, size: action), Terms.Close);
         return root.gameObject;
 
         void Labelled(Button button, string term) => window.Label(Ui.LabelOf(button)!, term);

@@ -11,7 +11,7 @@ public static class DevToolsBuilder
     public const string DemoName = "TEMPDemo";
     public const string PostPrefix = "DemoPost";
 
-    private static readonly Vector3 PostScale = new(0.25f, 1.6f, 0.25f);
+    private static readonly Vector3 PostScale = new(0.25f, 0.8f, 0.25f);
     private static readonly Color PostColor = new(0.85f, 0.75f, 0.35f, 1f);
 
     public static void Build(SceneKit kit)
