@@ -51,6 +51,14 @@ public sealed class TestGame : IDisposable
 
     public KeyValueStore Prefs => Host.Prefs;
 
+    /// <summary>Runs on as a game started with "--developer" (scenes loaded from now on carry the developer's tools).</summary>
+    public TestGame AsDeveloper()
+    {
+        Assert.True(LaunchOptions.TryParse(["--developer"], out var options, out var error), error);
+        Host.AddService(options);
+        return this;
+    }
+
     /// <summary>Pointer, keys and pad, as a player would use them (each call runs the frames it needs).</summary>
     public InputInjector Input => _input ??= new InputInjector(Host);
     private InputInjector? _input;

@@ -63,6 +63,10 @@ public sealed class Localization
 
     public bool Has(string term) => _tables[_current].ContainsKey(term);
 
+    /// <summary>The text of a term in a given language, or the term itself when there is none.</summary>
+    public string TextOf(string language, string term) =>
+        _tables.TryGetValue(language, out var table) && table.TryGetValue(term, out var text) ? text : term;
+
     /// <summary>The terms a language's file defines (empty when it is not offered or its file is missing).</summary>
     public IReadOnlyCollection<string> TermsOf(string language) =>
         _tables.TryGetValue(language, out var table) ? (IReadOnlyCollection<string>)table.Keys : System.Array.Empty<string>();

@@ -58,6 +58,9 @@ public static class GameSetup
         _ = LinksData.Shared;
         _ = NpcData.Shared;
         _ = ShopData.Shared;
+        _ = CodePadData.Shared;
+        _ = DevToolsData.Shared;
+        _ = TranslationData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

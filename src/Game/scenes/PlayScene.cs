@@ -43,6 +43,7 @@ public static class PlayScene
         ChecklistBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
         NpcBuilder.Build(kit);
+        DevToolsBuilder.Build(kit);
         // last: it takes its targets from what the others made
         TutorialBuilder.Build(kit);
         HeroScene.Connect(kit);

@@ -125,4 +125,27 @@ public sealed class ItemPresets
             throw new DataFileException(f, DataFile.Join(where, "image"), $"picture \"{image}\" is not in {PicturesFile}");
         return preset with { spriteID = id };
     }
+
+    /// <summary>
+    /// A data file's list of item names read as presets (<paramref name="count"/> entries when not negative); an entry
+    /// with no preset stops the start, naming the entry. A null entry is kept as none only where <paramref name="gaps"/>.
+    /// </summary>
+    public static ItemPreset?[] ReadNames(JsonElement obj, string name, string file, string where, int count = -1, bool gaps = false)
+    {
+        var at = DataFile.Join(where, name);
+        var list = new List<ItemPreset?>();
+        foreach (var (e, w) in DataFile.Array(obj, name, file, where))
+        {
+            if (gaps && e.ValueKind == JsonValueKind.Null) { list.Add(null); continue; }
+            if (e.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(e.GetString())) throw new DataFileException(file, w, "expected an item name");
+            list.Add(Shared.TryGet(e.GetString()!, out var p) ? p : throw new DataFileException(file, w, $"no item \"{e.GetString()}\" in {ItemsFile}"));
+        }
+        if (list.Count == 0) throw new DataFileException(file, at, "empty");
+        if (count >= 0 && list.Count != count) throw new DataFileException(file, at, $"expected {count} items, got {list.Count}");
+        return [.. list];
+    }
+
+    /// <summary>The same without gaps.</summary>
+    public static ItemPreset[] ReadList(JsonElement obj, string name, string file, string where, int count = -1) =>
+        [.. ReadNames(obj, name, file, where, count).Select(p => p!)];
 }

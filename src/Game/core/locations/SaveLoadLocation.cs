@@ -37,6 +37,18 @@ public class SaveLoadLocation : Component
         Invoke(nameof(RegularSave), SavePeriod);
     }
 
+    /// <summary>
+    /// Stops the timed saves and forgets the file, so the state in memory is never written back over a wipe; gives the
+    /// file's path, for a caller that may take the stop back.
+    /// </summary>
+    public string StopSaving()
+    {
+        var file = saveFile;
+        CancelInvoke();
+        saveFile = "";
+        return file;
+    }
+
     public void Load()
     {
         // a copy still on its way to the disk is the one to read

@@ -138,7 +138,9 @@ public class UIController : Component
         // Esc skips a showing ad, and only that
         if (Host.GetService<RewardedAds>() is { HoldsInput: true }) return;
         var settings = SettingsWindow.Find();
-        if (settings is { IsOpen: true }) settings.Close();
+        // the keypad sits over the settings: Esc takes it away first
+        if (settings?.GetComponent<SettingsTabController>() is { CodePadUp: true } tabs) tabs.CloseCodePad();
+        else if (settings is { IsOpen: true }) settings.Close();
         else if (ScreenHeldOpen) return;
         else if (someScreenOpened) CloseAll();
         else settings?.Open();

@@ -27,6 +27,15 @@ public class SettingsTabController : Component
 
     public void OpenCodePad() => codePad?.SetActive(true);
 
+    public bool CodePadUp => codePad is { activeSelf: true };
+
+    /// <summary>Hides the keypad as its own close button does, forgetting what was typed.</summary>
+    public void CloseCodePad()
+    {
+        if (codePad?.GetComponent<CodeGen>() is { } pad) pad.Close();
+        else codePad?.SetActive(false);
+    }
+
     /// <summary>Loads the active scene again, without a fade.</summary>
     public void RefreshLevel() => Host.Scenes.LoadScene(Scenes.GetActiveScene().name);
 }

@@ -54,6 +54,7 @@ public class SettingsWindow : Component
     {
         if (!IsOpen) return;
         IsOpen = false;
+        GetComponent<SettingsTabController>()?.CloseCodePad();
         panel?.SetActive(false);
         UIController.ApplyPause(wires?.uiController ?? Host.FindObjectOfType<UIController>(includeInactive: true), this);
         wires?.soundPlayer?.PlaySound(SoundName.CloseScreen);

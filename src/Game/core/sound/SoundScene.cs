@@ -130,8 +130,7 @@ public static class SoundScene
         Labelled(LinksBuilder.PrivacyButtonOn(closing, root.gameObject, WideButtonSize, theme.secondaryButtonColor), LinksTerms.Privacy);
         Labelled(Ui.Button(closing, "CloseButton", SettingsWindow.Terms.Close, window.Close), SettingsWindow.Terms.Close);
 
-        // The keypad fills this object when it lands.
-        tabs.codePad = Ui.Fill(canvas.transform, CodePadName).gameObject;
+        tabs.codePad = CodePadBuilder.Build(kit, canvas.transform, CodePadName, wires, window);
 
         panel.gameObject.SetActive(false);
 

@@ -34,6 +34,9 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
     public bool Developer { get; private set; }
+
+    /// <summary>Whether this run was started with "--developer": cheats and test helpers act only then.</summary>
+    public static bool IsDeveloper(GameHost host) => host.GetService<LaunchOptions>()?.Developer ?? false;
     public bool NoAudio { get; private set; }
     public bool Fullscreen { get; private set; }
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;

@@ -24,7 +24,10 @@ public static class TravelBuilder
         switch (kit.Scene)
         {
             case SceneName.Start: StartScene.Build(kit); break;
-            case SceneName.TranslationsMenu: LanguageScene.Build(kit); break;
+            case SceneName.TranslationsMenu:
+                LanguageScene.Build(kit);
+                TranslationBuilder.Build(kit);
+                break;
             case SceneName.Comic: ComicScene.Build(kit); break;
             case SceneName.IntroNecro: intro = IntroScene.Build(kit); break;
         }

@@ -174,7 +174,7 @@ public class EnemyController : Component
         if (stats is not null && Host.Input.GetKeyDown(Key.K) && IsDeveloper) stats.GetDamage(DeveloperDamage, 1f);
     }
 
-    private bool IsDeveloper => Host.GetService<LaunchOptions>()?.Developer ?? false;
+    private bool IsDeveloper => LaunchOptions.IsDeveloper(Host);
 
     private Transform? HeroTransform => wires?.myHero is { } h && h.IsLive() ? h.transform : null;
 

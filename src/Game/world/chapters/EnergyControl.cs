@@ -42,6 +42,7 @@ public class EnergyControl : Component
             totalEnergy += 1;
             lastAddedTime = now;
         }
+        if (Host.Input.GetKeyDown(Key.Q) && LaunchOptions.IsDeveloper(Host)) SetDeveloperEnergy();
         Save();
         UpdateTimer();
         UpdateEnergy();

@@ -35,10 +35,18 @@ public static class LootScene
     private static void HideoutChest(SceneKit kit, LootData data)
     {
         var spot = data.hideoutChest;
-        var chest = Openable(kit.Host, HideoutChestName, data.chestModel, data, null, kit.Wires);
-        chest.transform.position = new Vector3(spot.at.X, 0f, spot.at.Y);
+        var chest = Chest(kit, HideoutChestName, ItemPlace.HideoutChest, spot.at);
         chest.transform.eulerAngles = new Vector3(0f, spot.yaw, 0f);
-        chest.GetComponent<ChestController>()!.interactionZone!.nameForLootplace = ItemPlace.HideoutChest;
+    }
+
+    /// <summary>A chest on the ground at x, z that opens the given item place.</summary>
+    public static GameObject Chest(SceneKit kit, string name, string place, Vector2 at)
+    {
+        var data = LootData.Shared;
+        var chest = Openable(kit.Host, name, data.chestModel, data, null, kit.Wires);
+        chest.transform.position = new Vector3(at.X, 0f, at.Y);
+        chest.GetComponent<ChestController>()!.interactionZone!.nameForLootplace = place;
+        return chest;
     }
 
     /// <summary>The twelve chests at their designer spots, each opening its own "Shipwreck_" place.</summary>

@@ -58,7 +58,7 @@ public class NewFurnanceVidget : Component
     protected override void Update()
     {
         if (TimedStamp.SecondPassed(ref refreshTimer)) FurnanceWork();
-        if (Host.Input.GetKeyDown(Key.B) && (Host.GetService<LaunchOptions>()?.Developer ?? false) && activeSlot != None) Smelt();
+        if (Host.Input.GetKeyDown(Key.B) && LaunchOptions.IsDeveloper(Host) && activeSlot != None) Smelt();
     }
 
     public void FormScreen()

@@ -56,12 +56,7 @@ public class RefreshLocationButton : Component
         var scene = Host.Scenes.ActiveScene.name;
         // the location's own saver would write the old state back during the fade: it stops before the file goes
         var saver = wires?.saveLoadLocation;
-        var saverFile = saver?.saveFile ?? "";
-        if (saver is not null)
-        {
-            saver.CancelInvoke();
-            saver.saveFile = "";
-        }
+        var saverFile = saver?.StopSaving() ?? "";
         if (!Delete(scene))
         {
             // nothing wiped, nothing paid: the saver goes on as before, and puts back whatever did go

@@ -61,6 +61,7 @@ public sealed class SettingsWindowTests
         {
             SettingsWindow.Terms.Settings, SettingsWindow.Terms.Music, SettingsWindow.Terms.Sound, SettingsWindow.Terms.HighFrameRate,
             SettingsWindow.Terms.Language, SettingsWindow.Terms.Code, SettingsWindow.Terms.RefreshLevel, SettingsWindow.Terms.Close, LinksTerms.Privacy,
+            CodePadBuilder.Terms.Title, CodePadBuilder.Terms.Confirm, CodePadBuilder.Terms.Close,
         }.Concat(Languages.All);
         Assert.Equal(terms.Order(StringComparer.Ordinal), window.labelTerms.Order(StringComparer.Ordinal));
         Assert.All(terms, t => Assert.True(localization.Has(t), $"no text for \"{t}\" in {localization.CurrentLanguage}"));
@@ -81,6 +82,11 @@ public sealed class SettingsWindowTests
 
         Tap(s, "CodeButton");
         Assert.True(s.Tabs.codePad!.activeSelf);
+        // the keypad stands over the window and takes its taps until it is closed
+        Tap(s, "CloseButton");
+        Assert.True(s.Window.IsOpen);
+        Tap(s, CodePadBuilder.CloseName);
+        Assert.False(s.Tabs.codePad.activeSelf);
 
         Tap(s, "CloseButton");
         Assert.False(s.Window.IsOpen);

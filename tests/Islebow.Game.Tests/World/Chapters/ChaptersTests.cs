@@ -28,6 +28,19 @@ public sealed class ChaptersTests
     };
 
     [Theory]
+    [InlineData(true, 50)]
+    [InlineData(false, 7)]
+    public void Q_fills_the_energy_to_fifty_only_for_a_developer(bool developer, int energy)
+    {
+        var game = new TestGame(Stored(7, 0));
+        if (developer) game.AsDeveloper();
+        using var _ = OpenChapters(game: game);
+        game.Input.TapKey(Key.Q);
+        game.RunFrames(2);
+        Assert.Equal(energy, Energy(game).totalEnergy);
+    }
+
+    [Theory]
     [InlineData(12, 75, "19/20", "00:05")]
     [InlineData(12, 79.5, "19/20", "00:00")]
     [InlineData(18, 500, "20/20", "")]
