@@ -54,6 +54,8 @@ public static class GameSetup
         _ = WispData.Shared;
         _ = AdsData.Shared;
         _ = LinksData.Shared;
+        _ = PostboxData.Shared;
+        _ = GemShopData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)
