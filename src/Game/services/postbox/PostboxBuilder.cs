@@ -145,11 +145,13 @@ public static class PostboxBuilder
         }
     }
 
-    /// <summary>Below the build button, with the "new" badge until the postbox has been opened twice.</summary>
+    /// <summary>
+    /// Below the build button and the wisp's button under it, with the "new" badge until the postbox has been opened twice.
+    /// </summary>
     private static void HudButton(UIController ui, Theme th)
     {
         if (ui.buildButton?.transform is not RectTransform build || build.parent is not { } parent) return;
-        var at = build.anchoredPosition - new Vector2(0f, build.sizeDelta.Y + th.spacing);
+        var at = build.anchoredPosition - new Vector2(0f, 2f * (build.sizeDelta.Y + th.spacing));
         var button = Button(parent, HudButtonName, ScreenTerms.Postbox, () => ui.ShowScreen(ScreenName.Postbox), Anchor.TopRight, build.sizeDelta, at, null);
         button.gameObject.AddComponent<PostboxButtonHider>();
         var badge = Ui.Image(button.rectTransform, "NewMark", NewBadgePicture, Anchor.TopLeft, new Vector2(BadgeSize), position: new Vector2(-BadgeSize / 3f, BadgeSize / 3f));

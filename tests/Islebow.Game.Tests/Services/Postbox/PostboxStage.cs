@@ -37,6 +37,13 @@ public sealed class PostboxStage : IDisposable
         Game.RunFrames(1);
     }
 
+    /// <summary>The shop's strip slides to its gem offers, as a short purse sends it.</summary>
+    public void ShowGemOffers()
+    {
+        Window.scroller!.ScrollTo(ShopController.GemOffersX);
+        Run(0.6f);
+    }
+
     public int Held(string item) => Ads.Held(item);
 
     public void Run(float seconds) => Ads.Run(seconds);
