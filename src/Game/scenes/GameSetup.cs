@@ -61,6 +61,8 @@ public static class GameSetup
         _ = CodePadData.Shared;
         _ = DevToolsData.Shared;
         _ = TranslationData.Shared;
+        _ = PostboxData.Shared;
+        _ = GemShopData.Shared;
     }
 
     public static GameHost CreateHost(HostOptions options)

@@ -19,6 +19,7 @@ public static class PlayScene
         wires.anal = kit.Add<AnalytSender>("AnalytSender");
         ScreensBuilder.Build(kit);
         AdsBuilder.Build(kit);
+        PostboxBuilder.Build(kit);
         LinksBuilder.Build(kit);
         HeroBarsBuilder.Build(kit);
         BuffsBuilder.Build(kit);

@@ -8,4 +8,6 @@ public static class GemShopKeys
     public const string TotalMischiefAdsWatched = "TotalMischiefAdsWatched";
     public const string WatchedAdShelter = "WatchedAdShelter";
     public const string WatchedAdXp = "WatchedAdXp";
+    public const string LastSavedFreeGem = "lastSavedFreeGem";
+    public const string LastSavedFreeRes = "lastSavedFreeRes";
 }
