@@ -29,6 +29,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         _library = library;
         _fonts = fonts;
         _log = log;
+        foreach (var name in IconArt.Undrawn()) _log.Warning($"icon or badge \"{name}\" has no drawing");
     }
 
     public PictureDescription Describe(string name) => _library.Get(name);
@@ -73,7 +74,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         var desc = _library.Get(name);
         if (_textures.TryGetValue(desc.Name, out var tex)) return tex;
         tex = desc.Image is string png ? LoadPng(png) : default;
-        if (tex.Id == 0) tex = Render(desc);
+        if (tex.Id == 0) tex = desc.Icon is null ? Render(desc) : IconPainter.Render(desc);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         _textures[desc.Name] = tex;
