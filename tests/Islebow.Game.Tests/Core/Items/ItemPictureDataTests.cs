@@ -5,7 +5,7 @@ namespace Islebow.Game.Tests.Core.Items;
 public sealed class ItemPictureDataTests
 {
     // Picture files drawn wholly from the icon vocabulary.
-    private static readonly string[] IconFiles = { "pictures.json" };
+    private static readonly string[] IconFiles = { "pictures.json", "pictures_slots.json" };
 
     private static IEnumerable<string> NamesIn(string file) =>
         DataFile.Array(DataFile.Read(file), "pictures", file).Select(e => DataFile.String(e.Item, "name", file, e.Where));
