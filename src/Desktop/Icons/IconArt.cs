@@ -323,6 +323,20 @@ internal static class IconArt
             T(Box(0f, 0.35f, 0.3f, 0.08f, 0.04f)), L(Ellipse(-0.25f, -0.1f, 0.14f, 0.22f, -20f))),
         ["cog"] = Of(M(Cut(Union(Enumerable.Range(0, 8).Select(i => Box(0f, 0f, 0.14f, 0.82f, 0.04f, i * 22.5f)).Append(Circle(0f, 0f, 0.6f)).ToArray()),
             Circle(0f, 0f, 0.22f)))),
+        ["workbench"] = Of(
+            T(Box(-0.6f, -0.45f, 0.08f, 0.35f)), T(Box(0.6f, -0.45f, 0.08f, 0.35f)), M(Box(0f, -0.02f, 0.85f, 0.14f, 0.03f)),
+            F(Poly(-0.55f, 0.12f, 0.1f, 0.12f, -0.55f, 0.55f), Hex("#c8ccd2")), F(Box(-0.6f, 0.38f, 0.08f, 0.2f, 0.03f, 0f), Bark),
+            F(Line(0.3f, 0.15f, 0.55f, 0.55f, 0.06f), Bark), F(Box(0.6f, 0.6f, 0.18f, 0.09f, 0.02f, -30f), Hex("#a9b0b8"))),
+        ["grindstone"] = Of(
+            T(Poly(-0.7f, -0.85f, -0.5f, -0.85f, 0f, 0.05f, -0.12f, 0.2f)), T(Poly(0.7f, -0.85f, 0.5f, -0.85f, 0f, 0.05f, 0.12f, 0.2f)),
+            M(Circle(0f, 0.2f, 0.6f)), D(Ring(0f, 0.2f, 0.42f, 0.03f)), F(Circle(0f, 0.2f, 0.1f), Bark),
+            F(Line(0.1f, 0.2f, 0.72f, 0.62f, 0.05f), Bark)),
+        ["wheel"] = Of(
+            M(Union(Ring(0f, 0.1f, 0.7f, 0.09f), Union(Enumerable.Range(0, 4).Select(i => Box(0f, 0.1f, 0.05f, 0.68f, 0f, i * 45f)).ToArray()))),
+            T(Circle(0f, 0.1f, 0.14f)), T(Poly(-0.2f, 0.1f, 0.2f, 0.1f, 0.45f, -0.9f, -0.45f, -0.9f))),
+        ["letter"] = Of(
+            M(Box(0f, 0f, 0.82f, 0.56f, 0.06f)), D(Poly(-0.8f, -0.52f, 0f, 0.05f, 0.8f, -0.52f)),
+            L(Poly(-0.82f, 0.54f, 0.82f, 0.54f, 0f, -0.12f)), T(Circle(0f, -0.1f, 0.14f))),
         ["roll"] = Of(M(Union(Arc(0f, 0f, 0.62f, 0.12f, 40f, 320f), Poly(0.28f, 0.35f, 0.85f, 0.45f, 0.62f, -0.05f)))),
     };
 

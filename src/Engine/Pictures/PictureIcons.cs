@@ -15,6 +15,7 @@ public static class PictureIcons
         "quiver", "heart", "star", "hammer", "anvil", "campfire", "furnace", "well", "altar", "house", "token",
         "hide", "needle", "orb", "cactus", "crystal", "candle", "dagger", "razor", "feather", "dice", "hook",
         "collar", "clover", "mask", "claws", "diadem", "bomb", "wind", "bag", "cog", "hand", "roll",
+        "workbench", "grindstone", "wheel", "letter",
     };
 
     public static readonly IReadOnlySet<string> Badges = new HashSet<string>(StringComparer.Ordinal)

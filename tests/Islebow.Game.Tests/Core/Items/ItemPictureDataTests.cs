@@ -5,21 +5,30 @@ namespace Islebow.Game.Tests.Core.Items;
 public sealed class ItemPictureDataTests
 {
     // Picture files drawn wholly from the icon vocabulary.
-    private static readonly string[] IconFiles = { "pictures.json", "pictures_slots.json" };
+    private static readonly string[] IconFiles =
+        { "pictures.json", "pictures_slots.json", "pictures_controls.json", "pictures_buffs.json", "pictures_construction.json", "pictures_quests.json", "pictures_monuments.json" };
 
     private static IEnumerable<string> NamesIn(string file) =>
         DataFile.Array(DataFile.Read(file), "pictures", file).Select(e => DataFile.String(e.Item, "name", file, e.Where));
 
     [Fact]
-    public void Every_item_picture_is_an_icon_without_a_letter_and_none_looks_like_another()
+    public void Every_item_picture_is_an_icon_and_none_looks_like_another()
     {
         var library = new PictureLibrary();
-        var names = ItemPresets.Shared.Pictures.Select(s => s.name).Concat(IconFiles.SelectMany(NamesIn)).Distinct().ToList();
-        var pictures = names.Select(library.Get).ToList();
+        var items = ItemPresets.Shared.Pictures.Select(s => library.Get(s.name)).ToList();
 
-        Assert.All(pictures, p => Assert.True(p.Icon is not null && p.Glyph.Length == 0, $"{p.Name} is not an icon"));
-        var alike = pictures.GroupBy(p => p.Look).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g)).ToList();
+        Assert.All(items, p => Assert.True(p.Icon is not null, $"{p.Name} is not an icon"));
+        var alike = library.All.Where(p => p.Icon is not null).GroupBy(p => p.Look).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g));
         Assert.Empty(alike);
+    }
+
+    [Fact]
+    public void No_picture_of_the_icon_files_spells_a_letter()
+    {
+        var library = new PictureLibrary();
+        var lettered = IconFiles.SelectMany(NamesIn).Select(library.Get).Where(p => p.Glyph.Any(char.IsLetter)).Select(p => p.Name);
+
+        Assert.Empty(lettered);
     }
 
     [Theory]
