@@ -1,5 +1,6 @@
 using System.Numerics;
 using Islebow.Engine;
+using static Islebow.Desktop.PictureTextures;
 using Raylib_cs;
 using EngineColor = Islebow.Engine.Color;
 using RlColor = Raylib_cs.Color;
@@ -39,7 +40,7 @@ internal static unsafe class IconPainter
                     c = Over(c, Shade(new IconPart(disc, Tone.Fixed, new EngineColor(0.16f, 0.13f, 0.17f, 0.95f)), p, px, default, default));
                     foreach (var part in badgeParts) c = Over(c, Shade(part, p, px, badge!.Value.Tint, badge.Value.Tint));
                 }
-                pixels[y * Size + x] = PictureTextures.ToRl(c.a > 0f ? c with { r = c.r / c.a, g = c.g / c.a, b = c.b / c.a } : c);
+                pixels[y * Size + x] = ToRl(c.a > 0f ? c with { r = c.r / c.a, g = c.g / c.a, b = c.b / c.a } : c);
             }
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -74,9 +75,5 @@ internal static unsafe class IconPainter
     private static EngineColor Over(EngineColor under, EngineColor top) => new(
         top.r + under.r * (1f - top.a), top.g + under.g * (1f - top.a), top.b + under.b * (1f - top.a), top.a + under.a * (1f - top.a));
 
-    private static EngineColor Scale(EngineColor c, float k) => c with { r = c.r * k, g = c.g * k, b = c.b * k };
-
     private static EngineColor Lift(EngineColor c, float k) => c with { r = c.r + (1f - c.r) * k, g = c.g + (1f - c.g) * k, b = c.b + (1f - c.b) * k };
-
-    private static EngineColor Mix(EngineColor a, EngineColor b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 }

@@ -67,20 +67,23 @@ internal static class IconShapes
     {
         var v = new Vector2[xy.Length / 2];
         for (var i = 0; i < v.Length; i++) v[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
-        return p =>
+        return p => PolygonDistance(p, v);
+    }
+
+    /// <summary>Signed distance to a simple polygon (any winding).</summary>
+    public static float PolygonDistance(Vector2 p, Vector2[] v)
+    {
+        var d = Vector2.DistanceSquared(p, v[0]);
+        var inside = false;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
         {
-            var d = Vector2.DistanceSquared(p, v[0]);
-            var inside = false;
-            for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-            {
-                var e = v[j] - v[i];
-                var w = p - v[i];
-                var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-                d = MathF.Min(d, b.LengthSquared());
-                if ((v[i].Y > p.Y) != (v[j].Y > p.Y) && p.X < (v[j].X - v[i].X) * (p.Y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X) inside = !inside;
-            }
-            return (inside ? -1f : 1f) * MathF.Sqrt(d);
-        };
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            d = MathF.Min(d, b.LengthSquared());
+            if ((v[i].Y > p.Y) != (v[j].Y > p.Y) && p.X < (v[j].X - v[i].X) * (p.Y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X) inside = !inside;
+        }
+        return (inside ? -1f : 1f) * MathF.Sqrt(d);
     }
 
     public static Sdf Star(float x, float y, float r, float inner, int points = 5, float deg = 90f)
