@@ -29,6 +29,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         _library = library;
         _fonts = fonts;
         _log = log;
+        foreach (var name in IconArt.Undrawn()) _log.Warning($"icon or badge \"{name}\" has no drawing");
     }
 
     public PictureDescription Describe(string name) => _library.Get(name);
@@ -73,7 +74,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         var desc = _library.Get(name);
         if (_textures.TryGetValue(desc.Name, out var tex)) return tex;
         tex = desc.Image is string png ? LoadPng(png) : default;
-        if (tex.Id == 0) tex = Render(desc);
+        if (tex.Id == 0) tex = desc.Icon is null ? Render(desc) : IconPainter.Render(desc);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         _textures[desc.Name] = tex;
@@ -162,7 +163,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         PictureShape.Panel => RoundBox(p, new Vector2(0.94f), 0.22f),
         PictureShape.Bar => RoundBox(p, new Vector2(0.94f, 0.42f), 0.42f),
         PictureShape.Ring => MathF.Abs(p.Length() - 0.68f) - 0.2f,
-        _ => PolygonDistance(p, polygon!),
+        _ => IconShapes.PolygonDistance(p, polygon!),
     };
 
     private static float RoundBox(Vector2 p, Vector2 half, float r)
@@ -210,25 +211,9 @@ internal sealed unsafe class PictureTextures : IDisposable
         return pts;
     }
 
-    /// <summary>Signed distance to a simple polygon (any winding).</summary>
-    private static float PolygonDistance(Vector2 p, Vector2[] v)
-    {
-        var d = Vector2.DistanceSquared(p, v[0]);
-        var inside = false;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-        {
-            var e = v[j] - v[i];
-            var w = p - v[i];
-            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-            d = MathF.Min(d, b.LengthSquared());
-            if ((v[i].Y > p.Y) != (v[j].Y > p.Y) && p.X < (v[j].X - v[i].X) * (p.Y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X) inside = !inside;
-        }
-        return (inside ? -1f : 1f) * MathF.Sqrt(d);
-    }
+    public static EngineColor Scale(EngineColor c, float k) => new(Math.Clamp(c.r * k, 0, 1), Math.Clamp(c.g * k, 0, 1), Math.Clamp(c.b * k, 0, 1), c.a);
 
-    private static EngineColor Scale(EngineColor c, float k) => new(Math.Clamp(c.r * k, 0, 1), Math.Clamp(c.g * k, 0, 1), Math.Clamp(c.b * k, 0, 1), c.a);
-
-    private static EngineColor Mix(EngineColor a, EngineColor b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+    public static EngineColor Mix(EngineColor a, EngineColor b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 
     public static RlColor ToRl(EngineColor c) => new(
         (byte)Math.Clamp(MathF.Round(c.r * 255f), 0f, 255f), (byte)Math.Clamp(MathF.Round(c.g * 255f), 0f, 255f),

@@ -69,6 +69,7 @@ internal static class Program
         host.AddService(DesktopLinks.For(log));
         log.Debug($"start-up: {StartUp.Elapsed} data read, host made");
 
+        if (options.Developer) PictureSheetScene.Register(host);
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!host.Scenes.Exists(firstScene))
         {

@@ -17,5 +17,16 @@ public sealed class PictureDescription(string name, PictureShape shape, Color co
     /// <summary>Path under data/ of a PNG, or null.</summary>
     public string? Image { get; } = image;
 
+    /// <summary>The icon of the vocabulary (<see cref="PictureIcons"/>) this picture draws, or null for the shape form.</summary>
+    public string? Icon { get; init; }
+    /// <summary>Tint names of an icon: <see cref="Color"/> and <see cref="Accent"/> hold their colours.</summary>
+    public string Tint { get; init; } = "";
+    public string Detail { get; init; } = "";
+    /// <summary>A small mark in a corner that tells apart pictures sharing an icon and tint ("" for none).</summary>
+    public string Badge { get; init; } = "";
+
+    /// <summary>What makes two icon pictures look alike.</summary>
+    public string Look => Icon is null ? $"{Shape}/{Color}/{Accent}/{Glyph}/{Image}" : $"{Icon}/{Tint}/{Detail}/{Badge}";
+
     public override string ToString() => Name;
 }

@@ -12,7 +12,11 @@ public sealed class PictureLibrary
     public const string FilePrefix = "pictures";
     public const string PlaceholderName = "placeholder";
 
+    /// <summary>Named colours icon pictures are tinted with.</summary>
+    public const string TintsFile = "picture_tints.json";
+
     private static readonly string[] Fields = { "name", "shape", "color", "accent", "glyph", "image" };
+    private static readonly string[] IconFields = { "name", "icon", "tint", "detail", "badge" };
     private const int MaxGlyphLength = 4;
 
     /// <summary>Magenta with a black "?": the look of a picture nobody described.</summary>
@@ -25,13 +29,14 @@ public sealed class PictureLibrary
     /// <summary>Reads and checks every data/pictures*.json.</summary>
     public PictureLibrary()
     {
+        var tints = ReadTints();
         var origin = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in DataFile.List("").Where(IsPictureFile))
         {
             var root = DataFile.Read(file);
             foreach (var (item, where) in DataFile.Array(root, "pictures", file))
             {
-                var picture = ReadPicture(item, file, where);
+                var picture = item.TryGetProperty("icon", out _) ? ReadIcon(item, file, where, tints) : ReadPicture(item, file, where);
                 if (origin.TryGetValue(picture.Name, out var first))
                     throw new DataFileException(file, DataFile.Join(where, "name"), $"\"{picture.Name}\" is already described in {first}");
                 origin[picture.Name] = file;
@@ -71,6 +76,37 @@ public sealed class PictureLibrary
     {
         var name = Path.GetFileNameWithoutExtension(file);
         return name.StartsWith(FilePrefix, StringComparison.Ordinal);
+    }
+
+    private static Dictionary<string, Color> ReadTints()
+    {
+        var tints = new Dictionary<string, Color>(StringComparer.Ordinal);
+        if (!DataFile.Exists(TintsFile)) return tints;
+        var root = DataFile.Member(DataFile.Read(TintsFile), "tints", TintsFile, "");
+        foreach (var tint in root.EnumerateObject()) tints[tint.Name] = DataFile.ColorOf(root, tint.Name, TintsFile, "tints");
+        return tints;
+    }
+
+    // An icon of the vocabulary tinted by name, with an optional second tint and badge.
+    private static PictureDescription ReadIcon(JsonElement item, string file, string where, Dictionary<string, Color> tints)
+    {
+        DataFile.OnlyFields(item, file, where, IconFields);
+        var name = DataFile.String(item, "name", file, where);
+        if (name.Trim().Length == 0) throw new DataFileException(file, DataFile.Join(where, "name"), "a picture needs a name");
+        var icon = Known(item, "icon", file, where, name, PictureIcons.Icons);
+        var tint = Known(item, "tint", file, where, name, tints.Keys);
+        var detail = Known(item, "detail", file, where, name, tints.Keys, tint);
+        var badge = Known(item, "badge", file, where, name, PictureIcons.Badges, "");
+        return new PictureDescription(name, PictureShape.Circle, tints[tint], tints[detail]) { Icon = icon, Tint = tint, Detail = detail, Badge = badge };
+    }
+
+    /// <summary>A name from a vocabulary; optional when a fallback is given ("" leaves it empty).</summary>
+    private static string Known(JsonElement item, string field, string file, string where, string name, IEnumerable<string> known, string? fallback = null)
+    {
+        var value = fallback is null ? DataFile.String(item, field, file, where) : DataFile.OptString(item, field, file, where, fallback);
+        if (value.Length == 0 && fallback == "") return value;
+        if (!known.Contains(value)) throw new DataFileException(file, DataFile.Join(where, field), $"\"{name}\" names an unknown {field} \"{value}\"");
+        return value;
     }
 
     private static PictureDescription ReadPicture(JsonElement item, string file, string where)

@@ -185,6 +185,44 @@ public static class Ui
         return b;
     }
 
+    /// <summary>
+    /// Gives a labelled button its picture: beside the word on a wide button, above a small word on a squarish one;
+    /// with the keyboard key, when there is one, as a hint in the top-left corner.
+    /// </summary>
+    public static Image Pictured(Button button, string picture, string key = "")
+    {
+        var rect = button.rectTransform;
+        var size = rect.sizeDelta;
+        var label = LabelOf(button);
+        var wide = size.X >= 2f * size.Y;
+        var side = wide ? size.Y * 0.72f : MathF.Min(size.X, size.Y) * 0.6f;
+        var icon = Image(rect, "Icon", picture, wide ? Anchor.Left : Anchor.Top, new Vector2(side, side), null,
+            wide ? new Vector2(size.Y * 0.18f, 0f) : new Vector2(0f, -size.Y * 0.08f));
+        icon.raycastTarget = false;
+        icon.preserveAspect = true;
+        if (label is not null)
+        {
+            if (wide) label.rectTransform.Stretch(new Padding(size.Y * 0.95f, T(rect).spacing, 4f, 4f));
+            else
+            {
+                label.rectTransform.Stretch(new Padding(4f, 4f, size.Y * 0.7f, 2f));
+                label.fontSize = MathF.Min(label.fontSize, size.Y * 0.2f);
+            }
+        }
+        if (key.Length > 0) KeyHint(rect, key);
+        return icon;
+    }
+
+    /// <summary>The keyboard key of an on-screen button, small in its top-left corner.</summary>
+    public static Text KeyHint(RectTransform parent, string key)
+    {
+        var hint = Text(parent, "Key", key, TextStyle.Small, Anchor.TopLeft, new Vector2(72f, 30f), TextAnchor.UpperLeft, new Vector2(8f, -4f));
+        hint.fontSize = 26f;
+        hint.color = new Color(1f, 0.98f, 0.92f, 0.95f);
+        hint.raycastTarget = false;
+        return hint;
+    }
+
     /// <summary>A square picture button.</summary>
     public static Button IconButton(Transform parent, string name, string picture, Action? onClick, Anchor anchor = Anchor.Center,
         Vector2? size = null, Vector2? position = null)

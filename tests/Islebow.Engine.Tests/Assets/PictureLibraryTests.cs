@@ -68,6 +68,21 @@ public sealed class PictureLibraryTests
     }
 
     [Fact]
+    public void An_icon_entry_sits_beside_the_shape_form_and_takes_its_tints_by_name()
+    {
+        using var data = DataFolder.Empty()
+            .With(PictureLibrary.TintsFile, """{ "tints": { "wood": "#8b5a2b", "iron": "#a0a0a0" } }""")
+            .With("pictures.json", $$"""{ "pictures": [ {{Wood}}, { "name": "Axe", "icon": "axe", "tint": "iron", "detail": "wood", "badge": "star" } ] }""");
+
+        var pictures = new PictureLibrary();
+
+        var axe = pictures.Get("Axe");
+        Assert.Equal(("axe", "iron", "wood", "star"), (axe.Icon, axe.Tint, axe.Detail, axe.Badge));
+        Assert.Equal(new Color(0x8b / 255f, 0x5a / 255f, 0x2b / 255f), axe.Accent);
+        Assert.Null(pictures.Get("Wood").Icon);
+    }
+
+    [Fact]
     public void A_picture_may_use_a_png_of_our_own_under_data()
     {
         using var data = DataFolder.Empty()

@@ -25,6 +25,8 @@ public class ItemSlotScript : Component
     public Vector3 StartMouse;
     public string slotSpecificType = "";
     public GameObject? underlay;
+    /// <summary>The term naming what an empty cell takes, shown by a tap on it ("" for none).</summary>
+    public string emptyName = "";
     public GameObject? hover;
     public Text? num;
     public bool doubleTappable;
@@ -71,6 +73,8 @@ public class ItemSlotScript : Component
         if (!Dragging && tooltipVidget is not null)
         {
             if (slotType is DetailsHint or SplitHint or DeleteHint) tooltipVidget.ShowSimpleText(slotType, new Vector3(DragVidget.CentreOf(rectTransform), 0f));
+            else if (emptyName.Length > 0 && Inventory.FindByCoordinates(slotType, SlotIndex) is null)
+                tooltipVidget.ShowSimpleText(emptyName, new Vector3(DragVidget.CentreOf(rectTransform), 0f));
             else tooltipVidget.ShowTooltip(rectTransform, slotType, SlotIndex);
         }
         Hold = false;

@@ -17,7 +17,10 @@ public static class ItemWindowsBuilder
     private const float BorderWidth = 5f;
     private const float DraggedScale = 0.75f;
     private const float HighlightAlpha = 0.3f;
-    private const float SlotLabelSize = 24f;
+    /// <summary>Each equipment slot's silhouette is the picture "slot_" + its term.</summary>
+    public const string SlotPicturePrefix = "slot_";
+    private const float SilhouetteInset = 14f;
+    private static readonly Color SilhouetteColor = new(1f, 1f, 1f, 0.3f);
     /// <summary>Covers a canvas of any shape around the centred delete window.</summary>
     private static readonly Vector2 DeleteShadeSize = new(4f * 1920f, 4f * 1080f);
 
@@ -106,14 +109,12 @@ public static class ItemWindowsBuilder
             hover: true, doubleTap: true, empty);
         for (var i = 0; i < eq.slots.Length; i++)
         {
-            // Above the empty cell's picture, which would otherwise dim it; a worn item switches it off.
-            var under = Ui.Text(eq.slots[i].rectTransform, "Underlay", SlotTerms[i], TextStyle.Small, Anchor.Stretch);
-            under.rectTransform.Stretch(4f);
-            under.fontSize = SlotLabelSize;
-            under.minFontSize = SlotLabelSize * 0.6f;
-            under.color = Theme.Readable(kit.Theme.mutedTextColor, kit.Theme.slotColor.Over(kit.Theme.panelColor.Over(Color.black)));
-            LocalizedText.On(under, SlotTerms[i]);
+            // A faint silhouette of what the slot takes, above the empty cell's picture; a worn item switches it off.
+            var under = Ui.Image(eq.slots[i].rectTransform, "Underlay", SlotPicturePrefix + SlotTerms[i], Anchor.Stretch, Vector2.Zero, SilhouetteColor);
+            under.rectTransform.Stretch(SilhouetteInset);
+            under.raycastTarget = false;
             under.transform.SetSiblingIndex(1);
+            eq.slots[i].emptyName = SlotTerms[i];
             eq.slots[i].underlay = under.gameObject;
         }
 

@@ -30,6 +30,10 @@ public static class ScreensBuilder
     // On-screen controls, in canvas units from their corner; the top row's sizes are designer data.
     private const float Margin = 28f;
     private static readonly Vector2 ControlButtonSize = new(320f, 96f);
+    public const string InventoryPicture = "control_inventory";
+    public const string BuildPicture = "control_build";
+    public const string RollPicture = "control_roll";
+    public const string BowPicture = "control_bow";
     private const float ThumbX = -170f;
     private const float RollY = 175f;
     private static readonly Vector2 RollSize = new(190f, 190f);
@@ -101,9 +105,9 @@ public static class ScreensBuilder
         var firstRow = -hud.hudMargin - hud.gearSize - th.spacing;
         var top = hud.hudButtonSize.Y + th.spacing;
         controls.inventoryButton = ControlButton(root, "InventoryButton", ScreenTerms.Inventory, controls.OpenInventory, Anchor.TopRight,
-            new Vector2(-hud.hudMargin, firstRow), hud.hudButtonSize);
+            new Vector2(-hud.hudMargin, firstRow), hud.hudButtonSize, InventoryPicture);
         controls.buildButton = ControlButton(root, "BuildButton", ScreenTerms.Build, controls.OpenBuild, Anchor.TopRight,
-            new Vector2(-hud.hudMargin, firstRow - top), hud.hudButtonSize);
+            new Vector2(-hud.hudMargin, firstRow - top), hud.hudButtonSize, BuildPicture);
         (controls.healButton, controls.ringButton) = QuickUseBuilder.Build(root, ui.wires);
         BuildHeroControls(ui, controls, root, th);
 
@@ -131,20 +135,22 @@ public static class ScreensBuilder
         zarn.wires = wires;
         controls.stick = stick;
 
-        var roll = ControlButton(root, OnScreenControls.RollName, ScreenTerms.Roll, controls.Roll, Anchor.BottomRight, new Vector2(ThumbX, RollY), RollSize);
+        var roll = ControlButton(root, OnScreenControls.RollName, ScreenTerms.Roll, controls.Roll, Anchor.BottomRight, new Vector2(ThumbX, RollY), RollSize, RollPicture, "Space");
         roll.rectTransform.pivot = Centred;
         controls.rollButton = roll;
 
-        var bow = ControlButton(root, OnScreenControls.BowName, ScreenTerms.Bow, controls.ToggleArm, Anchor.BottomRight, HeroData.Shared.bowButtonParked, BowSize);
+        var bow = ControlButton(root, OnScreenControls.BowName, ScreenTerms.Bow, controls.ToggleArm, Anchor.BottomRight, HeroData.Shared.bowButtonParked, BowSize, BowPicture, "F");
         bow.rectTransform.pivot = Centred;
         controls.bowButton = bow;
         if (wires is not null) wires.bowBtn = bow.rectTransform;
     }
 
-    private static Button ControlButton(Transform parent, string name, string term, Action? onClick, Anchor anchor, Vector2 position, Vector2? size = null)
+    private static Button ControlButton(Transform parent, string name, string term, Action? onClick, Anchor anchor, Vector2 position, Vector2? size,
+        string picture, string key = "")
     {
         var b = Ui.Button(parent, name, term, onClick, anchor, size ?? ControlButtonSize, position);
         LocalizedText.On(Ui.LabelOf(b)!, term);
+        Ui.Pictured(b, picture, key);
         return b;
     }
 

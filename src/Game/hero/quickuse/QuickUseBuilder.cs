@@ -38,6 +38,12 @@ public static class QuickUseBuilder
         return (healTap, ringTap);
     }
 
+    // The keyboard keys the player presses for each button (Input's quick-use actions).
+    private static readonly Dictionary<QuickUseKey, string> KeyNames = new()
+    {
+        [QuickUseKey.First] = "Z", [QuickUseKey.Second] = "X", [QuickUseKey.Heal] = "H", [QuickUseKey.Ring] = "R",
+    };
+
     private static (Button, T) Make<T>(Transform root, string name, QuickUseData.Place place, QuickUseData data, WireControl? wires,
         QuickUseKey key, AudioClip? eat) where T : QuickUseButton, new()
     {
@@ -59,6 +65,8 @@ public static class QuickUseBuilder
         sweep.fillAmount = 0f;
         var count = Ui.Text(plate.rectTransform, "Count", "", TextStyle.Number, Anchor.BottomRight, new Vector2(data.size * 0.6f, data.size * 0.35f),
             TextAnchor.LowerRight, new Vector2(-data.inset / 2f, data.inset / 4f));
+
+        if (KeyNames.TryGetValue(key, out var keyName)) Ui.KeyHint(plate.rectTransform, keyName);
 
         var button = plate.gameObject.AddComponent<T>();
         button.itemPic = pic;

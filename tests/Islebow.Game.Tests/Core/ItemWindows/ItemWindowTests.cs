@@ -233,19 +233,24 @@ public class ItemWindowTests
         Assert.Equal(w.canvasRect.center.X, title.canvasRect.center.X, 1);
     }
 
-    [Fact]
-    public void An_empty_equipment_slot_names_what_it_takes_above_its_picture_and_readably()
+    [Theory]
+    [InlineData(14, ItemRelicClass.Bow)]
+    [InlineData(10, ItemRelicClass.Boots)]
+    public void An_empty_equipment_slot_shows_a_silhouette_of_what_it_takes_and_names_it_on_a_tap(int index, string term)
     {
         using var s = new ItemStage(1280, 720);
         s.Open(ScreenName.Inventory);
-        var th = Ui.CurrentTheme(s.Game.Host);
-        var ground = th.slotColor.Over(th.panelColor.Over(Color.black));
-        foreach (var slot in s.Ui.EquipmentV!.slots)
-        {
-            var label = slot.underlay!.GetComponent<Text>()!;
-            Assert.True(label.transform.GetSiblingIndex() > slot.ItemSprite!.transform.GetSiblingIndex());
-            Assert.True(Color.ContrastRatio(label.color, ground) >= Theme.MinimumContrast);
-        }
+        var slot = s.Ui.EquipmentV!.slots[index];
+
+        var silhouette = slot.underlay!.GetComponent<Image>()!;
+        Assert.Equal(ItemWindowsBuilder.SlotPicturePrefix + term, silhouette.sprite!.name);
+        Assert.True(silhouette.transform.GetSiblingIndex() > slot.ItemSprite!.transform.GetSiblingIndex());
+        Assert.True(s.Game.Host.Service<PictureLibrary>().Has(silhouette.sprite.name));
+
+        s.Input.Tap(ItemStage.Centre(slot.rectTransform));
+
+        Assert.True(s.Tooltip.IsOpen);
+        Assert.Equal(term, s.Tooltip.relicNameField!.text);
     }
 
     [Fact]

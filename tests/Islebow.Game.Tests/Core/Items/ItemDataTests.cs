@@ -8,8 +8,6 @@ public sealed class ShippedItemDataTests
 {
     private static readonly ItemPresets Data = ItemPresets.Load();
 
-    private static readonly string[] Shapes = { "circle", "square", "diamond", "triangle", "hex", "star", "drop", "bar" };
-
     /// <summary>Item names that rules, stations, rewards and cheats look up by name.</summary>
     public static readonly TheoryData<string> NamesTheGameUses = new(
         "Wood", "Stone", "Grass", "Coin", "Bone", "Bones", "Meat", "Leather", "Needle", "Essence", "Cactus", "Crystal",
@@ -48,7 +46,7 @@ public sealed class ShippedItemDataTests
     }
 
     [Fact]
-    public void Every_catalogue_picture_is_described_once_with_a_known_shape_two_colours_and_a_short_glyph()
+    public void Every_catalogue_picture_is_described_once()
     {
         var root = DataFile.Read("pictures.json");
         var described = new Dictionary<string, JsonElement>();
@@ -58,14 +56,7 @@ public sealed class ShippedItemDataTests
             Assert.True(described.TryAdd(name, picture), $"{name} is described twice");
         }
 
-        foreach (var name in Data.PictureNames)
-        {
-            Assert.True(described.TryGetValue(name, out var picture), $"{name} has no description");
-            Assert.Contains(DataFile.String(picture, "shape", "pictures.json", name), Shapes);
-            DataFile.ColorOf(picture, "color", "pictures.json", name);
-            DataFile.ColorOf(picture, "accent", "pictures.json", name);
-            Assert.InRange(DataFile.String(picture, "glyph", "pictures.json", name).Length, 1, 2);
-        }
+        Assert.All(Data.PictureNames, name => Assert.True(described.ContainsKey(name), $"{name} has no description"));
     }
 
     /// <summary>The catalogue as saves number it: a saved item's picture is its position here.</summary>
