@@ -72,7 +72,7 @@ public sealed class PictureLibrary
         _all.Add(picture);
     }
 
-    private static bool IsPictureFile(string file)
+    public static bool IsPictureFile(string file)
     {
         var name = Path.GetFileNameWithoutExtension(file);
         return name.StartsWith(FilePrefix, StringComparison.Ordinal);

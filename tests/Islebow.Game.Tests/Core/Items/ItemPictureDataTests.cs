@@ -5,8 +5,8 @@ namespace Islebow.Game.Tests.Core.Items;
 public sealed class ItemPictureDataTests
 {
     // Picture files drawn wholly from the icon vocabulary.
-    private static readonly string[] IconFiles =
-        { "pictures.json", "pictures_slots.json", "pictures_controls.json", "pictures_buffs.json", "pictures_construction.json", "pictures_quests.json", "pictures_monuments.json" };
+    // Every picture file of the catalogue: none may spell its meaning in letters.
+    private static readonly string[] IconFiles = DataFile.List("").Where(PictureLibrary.IsPictureFile).ToArray();
 
     private static IEnumerable<string> NamesIn(string file) =>
         DataFile.Array(DataFile.Read(file), "pictures", file).Select(e => DataFile.String(e.Item, "name", file, e.Where));
