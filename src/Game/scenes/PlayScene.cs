@@ -41,6 +41,7 @@ public static class PlayScene
         WispBuilder.Build(kit);
         ConstructionBuilder.Build(kit);
         TimedStationsBuilder.Build(kit);
+        LocationMapBuilder.Build(kit);
         // last: it takes its targets from what the others made
         TutorialBuilder.Build(kit);
         HeroScene.Connect(kit);
