@@ -3,7 +3,10 @@ using Islebow.Engine;
 
 namespace Islebow.Game;
 
-/// <summary>Bobs up and down for ever: each half cycle moves <see cref="delta"/> from where the object stands.</summary>
+/// <summary>
+/// Bobs up and down for ever: +<see cref="delta"/> over <see cref="time"/>, then back, each move from where the
+/// object stands. One endless back-and-forth tween does it, so a steady frame makes no new tween.
+/// </summary>
 public class FloatingObject : Component
 {
     public float delta;
@@ -11,10 +14,17 @@ public class FloatingObject : Component
 
     protected override void Start() => GoDown();
 
-    /// <summary>The move up (named for what follows it).</summary>
-    public void GoDown() =>
-        transform.TweenLocalMoveBy(new Vector3(0f, delta, 0f), time).SetEase(Ease.InOutSine).SetLink(gameObject).OnComplete(GoUp);
+    /// <summary>The rise, and after it the fall, for ever.</summary>
+    public void GoDown()
+    {
+        transform.KillTweens();
+        transform.TweenLocalMoveBy(new Vector3(0f, delta, 0f), time).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(gameObject);
+    }
 
-    public void GoUp() =>
+    /// <summary>A fall from where it stands, then the bobbing again.</summary>
+    public void GoUp()
+    {
+        transform.KillTweens();
         transform.TweenLocalMoveBy(new Vector3(0f, -delta, 0f), time).SetEase(Ease.InOutSine).SetLink(gameObject).OnComplete(GoDown);
+    }
 }

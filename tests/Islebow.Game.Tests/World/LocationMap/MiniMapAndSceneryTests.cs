@@ -136,4 +136,32 @@ public sealed class MiniMapAndSceneryTests
         game.RunFrames(2);
         Assert.False(game.Host.FindObjectOfType<HomeChestHider>(includeInactive: true)!.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(0.5f, 1.25f)]
+    [InlineData(1f, 1.5f)]
+    [InlineData(2f, 1f)]
+    public void A_floating_object_rises_by_its_delta_and_comes_back(float halfCycles, float height)
+    {
+        using var game = new TestGame();
+        var go = new GameObject(game.Host, "Gem", null);
+        go.transform.position = new Vector3(0f, 1f, 0f);
+        var bob = go.AddComponent<FloatingObject>();
+        bob.delta = 0.5f;
+        bob.time = 1f;
+        game.RunFrames(1);
+        game.RunSeconds(halfCycles * bob.time);
+        Assert.Equal(height, go.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void A_random_start_point_is_one_of_its_points()
+    {
+        using var game = new TestGame();
+        var go = new GameObject(game.Host, "Gem", null);
+        Vector3[] points = [new(1f, 2f, 3f), new(-4f, 0f, 9f)];
+        go.AddComponent<RandomSwapnPointTemp>().spawnPoints = points;
+        game.RunFrames(1);
+        Assert.Contains(go.transform.position, points);
+    }
 }
