@@ -6,7 +6,8 @@ namespace Islebow.Game.Tests.World.LocationMap;
 /// <summary>The location map: where things land on it, the spent points, and fast travel for flasks.</summary>
 public sealed class MapVigetTests
 {
-    private static TestGame Enter(string scene, Action<KeyValueStore>? prefs = null)
+    /// <summary>A location entered past its delayed load, its spawn points quiet.</summary>
+    internal static TestGame Enter(string scene, Action<KeyValueStore>? prefs = null)
     {
         var game = new TestGame(p =>
         {
@@ -114,5 +115,25 @@ public sealed class MapVigetTests
         var hero = WireControl.Find()!.myHero!.transform.position;
         Assert.Equal(4, game.Prefs.GetInt(StartupKeys.ManaFlasks));
         Assert.True(Vector2.Distance(new Vector2(hero.X, hero.Z), new Vector2(spot.X, spot.Z)) < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_key_and_the_pads_dpad_up_open_the_map_and_close_it_again(bool pad)
+    {
+        using var game = Enter(SceneName.Darkwood);
+        var ui = WireControl.Find()!.uiController!;
+        void Press()
+        {
+            if (pad) game.Input.TapButton(GamepadButton.DpadUp);
+            else game.Input.TapKey(Key.M);
+            game.RunFrames(1);
+        }
+        Press();
+        Assert.True(ui.MapV!.activeSelf);
+        Press();
+        Assert.False(ui.MapV.activeSelf);
+        Assert.False(ui.someScreenOpened);
     }
 }

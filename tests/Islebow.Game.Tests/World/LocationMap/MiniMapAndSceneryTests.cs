@@ -6,14 +6,7 @@ namespace Islebow.Game.Tests.World.LocationMap;
 /// <summary>The minimap's scrolling picture and arrow, the tree groups by depth and the hero's shadow.</summary>
 public sealed class MiniMapAndSceneryTests
 {
-    private static TestGame Enter(string scene)
-    {
-        var game = new TestGame(p => p.SetInt(StartupKeys.ComicFinished, 1));
-        game.Load(scene);
-        foreach (var point in game.Find<AllSpawners>().allSpawn) point.activated = true;
-        game.RunSeconds(0.3f);
-        return game;
-    }
+    private static TestGame Enter(string scene) => MapVigetTests.Enter(scene);
 
     private static MyHero Hero => WireControl.Find()!.myHero!;
 
