@@ -17,6 +17,7 @@ public static class LocationMapBuilder
     public const string ShadowName = "BlobShadow";
     public const string GemName = "StatueGem";
     public const string GuildChestName = "GuildChest";
+    public const string DrifterName = "DriftingCrystal";
     public const string PineGroupPrefix = "Pines";
     public const string ProblemName = "TravelProblem";
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.35f);
@@ -36,6 +37,7 @@ public static class LocationMapBuilder
         MiniMap(kit, ui, wires, data);
         Gems(kit, data);
         if (kit.Scene == data.pinesScene) Pines(kit, wires);
+        if (kit.Scene == data.drifterScene) Drifter(kit, data);
     }
 
     // ---- the map window ----
@@ -211,7 +213,7 @@ public static class LocationMapBuilder
         chest.AddComponent<HomeChestHider>();
     }
 
-    /// <summary>A gem bobbing over each statue, turned at one of a few starting heights.</summary>
+    /// <summary>A gem bobbing over each statue.</summary>
     private static void Gems(SceneKit kit, LocationMapData data)
     {
         foreach (var s in BossSummonData.Shared.StatuesIn(kit.Scene))
@@ -219,13 +221,22 @@ public static class LocationMapBuilder
             if (GameObject.Find(BossSummonBuilder.StatuePrefix + s.boss) is not { } statue) continue;
             var gem = kit.Primitive(GemName, PrimitiveType.Sphere, Vector3.Zero, new Vector3(data.gemSize * 0.7f, data.gemSize, data.gemSize * 0.7f), GemColor, statue.transform);
             gem.GetComponent<MeshRenderer>()!.castShadows = false;
-            var low = s.Position + new Vector3(0f, data.floatHeight, 0f);
-            // gems start at different phases so a row of statues does not bob in step
-            gem.AddComponent<RandomSwapnPointTemp>().spawnPoints = [low, low + new Vector3(0f, data.floatDelta * 0.5f, 0f), low + new Vector3(0f, data.floatDelta, 0f)];
+            gem.transform.position = s.Position + new Vector3(0f, data.floatHeight, 0f);
             var bob = gem.AddComponent<FloatingObject>();
             bob.delta = data.floatDelta;
             bob.time = data.floatTime;
         }
+    }
+
+    /// <summary>A crystal that drifts in over one of a few glades, a new one each visit.</summary>
+    private static void Drifter(SceneKit kit, LocationMapData data)
+    {
+        var crystal = kit.Primitive(DrifterName, PrimitiveType.Sphere, Vector3.Zero, new Vector3(data.gemSize * 0.8f, data.gemSize * 1.6f, data.gemSize * 0.8f), GemColor, null);
+        crystal.GetComponent<MeshRenderer>()!.castShadows = false;
+        crystal.AddComponent<RandomSwapnPointTemp>().spawnPoints = [.. data.drifterPoints.Select(p => new Vector3(p.X, data.floatHeight, p.Y))];
+        var bob = crystal.AddComponent<FloatingObject>();
+        bob.delta = data.floatDelta;
+        bob.time = data.floatTime;
     }
 
     /// <summary>The trees' models go into ten groups by depth band; their roots, with the colliders, stay where they are.</summary>

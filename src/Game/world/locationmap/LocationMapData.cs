@@ -33,6 +33,9 @@ public sealed class LocationMapData
     public HashSet<string> pineKinds = new(StringComparer.Ordinal);
 
     public float floatDelta, floatTime, floatHeight, gemSize;
+    /// <summary>The scene of the drifting crystal and the spots (x, z) it may start over.</summary>
+    public string drifterScene = "";
+    public List<Vector2> drifterPoints = new();
     public float shadowSize;
     public Vector2 homeChestAt;
     /// <summary>World units of ground drawn past the picture's edge, and the least size a prop is drawn at.</summary>
@@ -43,7 +46,7 @@ public sealed class LocationMapData
     public static LocationMapData Read()
     {
         var root = DataFile.Read(File);
-        DataFile.OnlyFields(root, File, "", "travelCost", "travelSpot", "scenes", "window", "minimap", "pines", "floating", "shadow", "homeChest", "paint");
+        DataFile.OnlyFields(root, File, "", "travelCost", "travelSpot", "scenes", "window", "minimap", "pines", "floating", "drifter", "shadow", "homeChest", "paint");
         var d = new LocationMapData
         {
             travelCost = DataFile.NonNegativeInt(root, "travelCost", File),
@@ -96,6 +99,13 @@ public sealed class LocationMapData
         d.floatTime = DataFile.PositiveFloat(fl, "time", File, "floating");
         d.floatHeight = DataFile.PositiveFloat(fl, "height", File, "floating");
         d.gemSize = DataFile.PositiveFloat(fl, "gem", File, "floating");
+
+        var dr = DataFile.Member(root, "drifter", File, "");
+        DataFile.OnlyFields(dr, File, "drifter", "scene", "points");
+        d.drifterScene = DataFile.String(dr, "scene", File, "drifter");
+        if (!SceneName.IsLocation(d.drifterScene)) throw new DataFileException(File, "drifter.scene", $"\"{d.drifterScene}\" is no location");
+        foreach (var (p, w) in DataFile.Array(dr, "points", File, "drifter")) d.drifterPoints.Add(LayoutJson.Vec2(p, File, w));
+        if (d.drifterPoints.Count == 0) throw new DataFileException(File, "drifter.points", "expected at least one point");
 
         var sh = DataFile.Member(root, "shadow", File, "");
         DataFile.OnlyFields(sh, File, "shadow", "size");

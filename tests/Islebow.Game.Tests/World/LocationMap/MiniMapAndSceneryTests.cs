@@ -157,4 +157,14 @@ public sealed class MiniMapAndSceneryTests
         game.RunFrames(1);
         Assert.Contains(go.transform.position, points);
     }
+
+    [Fact]
+    public void The_towers_crystal_floats_over_one_of_its_spots()
+    {
+        using var game = Enter(SceneName.Tower);
+        var data = LocationMapData.Shared;
+        var at = GameObject.Find(LocationMapBuilder.DrifterName)!.transform.position;
+        Assert.Contains(data.drifterPoints, p => Vector2.Distance(p, new Vector2(at.X, at.Z)) < 1e-3f);
+        Assert.InRange(at.Y, data.floatHeight, data.floatHeight + data.floatDelta);
+    }
 }
