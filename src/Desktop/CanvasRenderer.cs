@@ -18,6 +18,7 @@ namespace Islebow.Desktop;
 internal sealed unsafe class CanvasRenderer : IDisposable
 {
     private const string MaskProperty = "_MaskTex";
+    private const string MapProperty = "_MapTexture";
 
     private GameHost? _host;
     private FontService? _fonts;
@@ -121,6 +122,13 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         tint = tint with { a = tint.a * alpha };
         if (tint.a <= 0.002f) return;
         var pictures = _pictures!;
+
+        if (image.material is Material map && map.GetTexture(MapProperty) is { } mapTexture)
+        {
+            // A round window onto a map that scrolls under it.
+            ThemePainter.TexturedDisc(rect, pictures.Get(mapTexture.name), map.GetTextureOffset(MapProperty), map.GetTextureScale(MapProperty), ThemePainter.Rl(tint));
+            return;
+        }
 
         if (image.material is Material mat && mat.HasTextureOffset(MaskProperty))
         {

@@ -74,7 +74,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         var desc = _library.Get(name);
         if (_textures.TryGetValue(desc.Name, out var tex)) return tex;
         tex = desc.Image is string png ? LoadPng(png) : default;
-        if (tex.Id == 0) tex = desc.Icon is null ? Render(desc) : IconPainter.Render(desc);
+        if (tex.Id == 0) tex = desc.Painting is { } painting ? RenderPainting(painting) : desc.Icon is null ? Render(desc) : IconPainter.Render(desc);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         _textures[desc.Name] = tex;
@@ -115,6 +115,40 @@ internal sealed unsafe class PictureTextures : IDisposable
             }
         }
         if (desc.Glyph.Length > 0) DrawGlyph(ref img, desc);
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        return tex;
+    }
+
+    /// <summary>Longest side of a painting's texture, in pixels.</summary>
+    public const int PaintingSize = 1024;
+
+    // Each stroke fills only the pixels of its own bounding box, so a painting of many small shapes stays quick.
+    private static Texture2D RenderPainting(Painting painting)
+    {
+        var k = PaintingSize / MathF.Max(painting.Size.X, painting.Size.Y);
+        var w = Math.Max(1, (int)MathF.Round(painting.Size.X * k));
+        var h = Math.Max(1, (int)MathF.Round(painting.Size.Y * k));
+        var img = Raylib.GenImageColor(w, h, ToRl(painting.Background));
+        var pixels = (RlColor*)img.Data;
+        foreach (var s in painting.Strokes)
+        {
+            var reach = MathF.Max(s.size.X, s.size.Y) * 0.75f;
+            var x0 = Math.Max(0, (int)((s.center.X - reach) * k));
+            var x1 = Math.Min(w - 1, (int)((s.center.X + reach) * k) + 1);
+            var y0 = Math.Max(0, (int)((s.center.Y - reach) * k));
+            var y1 = Math.Min(h - 1, (int)((s.center.Y + reach) * k) + 1);
+            var c = s.color;
+            for (var py = y0; py <= y1; py++)
+                for (var px = x0; px <= x1; px++)
+                {
+                    if (!Painting.Covers(s, new Vector2((px + 0.5f) / k, (py + 0.5f) / k))) continue;
+                    // rows run from the top, the painting's y up
+                    ref var d = ref pixels[(h - 1 - py) * w + px];
+                    var under = new EngineColor(d.R / 255f, d.G / 255f, d.B / 255f, d.A / 255f);
+                    d = ToRl(Mix(under, c with { a = 1f }, c.a) with { a = 1f });
+                }
+        }
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         return tex;

@@ -168,4 +168,35 @@ internal static unsafe class ThemePainter
             Rlgl.Vertex2f(x, y);
         }
     }
+
+    /// <summary>A window of a texture (uv from its lower left, v up, and the share shown) inside the ellipse of the rect.</summary>
+    public static void TexturedDisc(Rectangle r, Texture2D texture, Vector2 uvMin, Vector2 uvSize, RlColor color)
+    {
+        const int segments = 48;
+        var half = new Vector2(r.Width / 2f, r.Height / 2f);
+        var c = new Vector2(r.X, r.Y) + half;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
+            Put(Vector2.Zero);
+            Put(new Vector2(MathF.Cos(a0), MathF.Sin(a0)));
+            Put(new Vector2(MathF.Cos(a1), MathF.Sin(a1)));
+            Put(new Vector2(MathF.Cos(a1), MathF.Sin(a1)));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        // d is a point of the unit disc, y up; the screen's y runs down and the texture's rows from its top
+        void Put(Vector2 d)
+        {
+            var u = uvMin.X + (d.X + 1f) * 0.5f * uvSize.X;
+            var v = uvMin.Y + (d.Y + 1f) * 0.5f * uvSize.Y;
+            Rlgl.TexCoord2f(u, 1f - v);
+            Rlgl.Vertex2f(c.X + d.X * half.X, c.Y - d.Y * half.Y);
+        }
+    }
 }

@@ -8,6 +8,8 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _textures = new(StringComparer.Ordinal);
 
     public string name;
     public Color color = Color.white;
@@ -30,6 +32,10 @@ public sealed class Material
         _floats.Clear();
         _colors.Clear();
         _offsets.Clear();
+        _scales.Clear();
+        _textures.Clear();
+        foreach (var kv in other._scales) _scales[kv.Key] = kv.Value;
+        foreach (var kv in other._textures) _textures[kv.Key] = kv.Value;
         foreach (var kv in other._floats) _floats[kv.Key] = kv.Value;
         foreach (var kv in other._colors) _colors[kv.Key] = kv.Value;
         foreach (var kv in other._offsets) _offsets[kv.Key] = kv.Value;
@@ -43,4 +49,13 @@ public sealed class Material
     public void SetTextureOffset(string property, Vector2 offset) => _offsets[property] = offset;
     public Vector2 GetTextureOffset(string property) => _offsets.TryGetValue(property, out var v) ? v : Vector2.Zero;
     public bool HasTextureOffset(string property) => _offsets.ContainsKey(property);
+    /// <summary>The share of a named texture shown across the surface (1, 1 when never set).</summary>
+    public void SetTextureScale(string property, Vector2 scale) => _scales[property] = scale;
+    public Vector2 GetTextureScale(string property) => _scales.TryGetValue(property, out var v) ? v : Vector2.One;
+    public void SetTexture(string property, Sprite? texture)
+    {
+        if (texture is null) _textures.Remove(property);
+        else _textures[property] = texture;
+    }
+    public Sprite? GetTexture(string property) => _textures.TryGetValue(property, out var v) ? v : null;
 }

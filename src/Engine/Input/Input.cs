@@ -249,6 +249,9 @@ public sealed class Input
     /// <summary>The skill tree: P or the pad's Select, pressed this frame.</summary>
     public bool SkillTreePressed => GetKeyDown(Key.P) || GetButtonDown(GamepadButton.Select);
 
+    /// <summary>The location map: M or the pad's d-pad up, pressed this frame.</summary>
+    public bool MapPressed => GetKeyDown(Key.M) || GetButtonDown(GamepadButton.DpadUp);
+
     /// <summary>Advance a comic panel, dialog line or wisp page: Space, Enter or the pad's south button, pressed this frame.</summary>
     public bool AdvancePressed => GetKeyDown(Key.Space) || GetKeyDown(Key.Enter) || GetButtonDown(GamepadButton.South);
 

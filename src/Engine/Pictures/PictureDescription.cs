@@ -7,7 +7,7 @@ public enum PictureShape { Circle, Square, Rounded, Diamond, Triangle, Hex, Star
 /// How the front end draws a named picture: a shape filled with <see cref="Color"/>, outlined or detailed with
 /// <see cref="Accent"/>, with an optional glyph on top; or a small PNG of our own under data/ when <see cref="Image"/> is set.
 /// </summary>
-public sealed class PictureDescription(string name, PictureShape shape, Color color, Color accent, string glyph = "", string? image = null)
+public sealed class PictureDescription(string name, PictureShape shape, Color color, Color accent, string glyph = "", string? image = null, Painting? painting = null)
 {
     public string Name { get; } = name;
     public PictureShape Shape { get; } = shape;
@@ -16,6 +16,8 @@ public sealed class PictureDescription(string name, PictureShape shape, Color co
     public string Glyph { get; } = glyph;
     /// <summary>Path under data/ of a PNG, or null.</summary>
     public string? Image { get; } = image;
+    /// <summary>Shapes drawn in code instead of the shape, or null.</summary>
+    public Painting? Painting { get; } = painting;
 
     /// <summary>The icon of the vocabulary (<see cref="PictureIcons"/>) this picture draws, or null for the shape form.</summary>
     public string? Icon { get; init; }

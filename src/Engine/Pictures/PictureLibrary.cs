@@ -66,6 +66,13 @@ public sealed class PictureLibrary
 
     public PictureDescription Get(Sprite sprite) => Get(sprite.name);
 
+    /// <summary>A picture made in code joins the library (a name already taken is refused).</summary>
+    public void AddMade(PictureDescription picture)
+    {
+        if (_byName.ContainsKey(picture.Name)) throw new ArgumentException($"picture \"{picture.Name}\" already exists", nameof(picture));
+        Add(picture);
+    }
+
     private void Add(PictureDescription picture)
     {
         _byName.Add(picture.Name, picture);

@@ -9,7 +9,7 @@ public static class GameSetup
 
     // Shipped data is read-only, so one copy serves every host of the process (and rendered clips stay cached).
     private static readonly Lazy<ClipLibrary> Clips = new(() => new ClipLibrary());
-    private static readonly Lazy<PictureLibrary> Pictures = new(() => new PictureLibrary());
+    private static readonly Lazy<PictureLibrary> Pictures = new(WithMaps);
 
     /// <summary>Loads and checks the shipped designer data; a broken file throws <see cref="DataFileException"/> naming it.</summary>
     public static void CheckData()
@@ -63,6 +63,15 @@ public static class GameSetup
         _ = TranslationData.Shared;
         _ = PostboxData.Shared;
         _ = GemShopData.Shared;
+        _ = LocationMapData.Shared;
+    }
+
+    // the location maps are drawn from the layouts, so they join the described pictures here
+    private static PictureLibrary WithMaps()
+    {
+        var library = new PictureLibrary();
+        foreach (var map in LocationMapPainting.All(LocationMapData.Shared)) library.AddMade(map);
+        return library;
     }
 
     public static GameHost CreateHost(HostOptions options)

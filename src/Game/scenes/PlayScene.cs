@@ -45,6 +45,7 @@ public static class PlayScene
         TimedStationsBuilder.Build(kit);
         NpcBuilder.Build(kit);
         DevToolsBuilder.Build(kit);
+        LocationMapBuilder.Build(kit);
         // last: it takes its targets from what the others made
         TutorialBuilder.Build(kit);
         HeroScene.Connect(kit);
