@@ -9,9 +9,8 @@ namespace Islebow.Game;
 /// </summary>
 public static class GatheringBuilder
 {
-    public const string SensorName = "PlayerSensor";
+    public const string SensorName = InteractionBuilder.SensorName;
     /// <summary>The hero's sensor is a small ball at its middle, inside its capsule, so it adds no reach of its own.</summary>
-    public const float SensorRadius = 0.2f;
     public const float SensorHeight = 0.6f;
     public const float ButtonRadius = 0.55f;
     public const float ButtonSize = 1.0f;
@@ -117,14 +116,10 @@ public static class GatheringBuilder
         capsule.center = new Vector3(0f, capsule.height * 0.5f, 0f);
     }
 
+    // The hero's one trigger ball that gatherables feel, shared with every other interactable.
     private static void AddSensor(SceneKit kit, WireControl? wires)
     {
-        if (wires?.myHero is not { } hero || hero.transform.Find(SensorName) is not null) return;
-        var sensor = new GameObject(kit.Host, SensorName, hero.transform) { tag = ColliderTags.PlayerSensor, layer = PhysicsLayers.SightIgnored };
-        sensor.transform.localPosition = new Vector3(0f, SensorHeight, 0f);
-        var ball = sensor.AddComponent<SphereCollider>();
-        ball.isTrigger = true;
-        ball.radius = SensorRadius;
+        if (wires?.myHero is { } hero) InteractionBuilder.Sensor(kit, hero.gameObject, InteractionData.Shared);
     }
 
     public const float DigVolume = 0.6f;

@@ -67,8 +67,7 @@ public class LootGenerator : Component
         foreach (var row in lootChances)
         {
             if (row.enemyName != _enemyName) continue;
-            var place = ItemPlace.LootplacePrefix + (lootplaces.Count + 1).ToString(CultureInfo.InvariantCulture);
-            lootplaces.Add(place);
+            var place = NewPlace();
             DropPack(place, _pos);
             AddLootItem(place, row.name1);
         }
@@ -82,8 +81,7 @@ public class LootGenerator : Component
     {
         var left = Inventory.allItemsExistingInGame.FindAll(i => i.location == _place);
         if (left.Count == 0) return;
-        var place = ItemPlace.LootplacePrefix + (lootplaces.Count + 1).ToString(CultureInfo.InvariantCulture);
-        lootplaces.Add(place);
+        var place = NewPlace();
         foreach (var item in left) item.location = place;
         if (!_packs.Remove(_place, out var pack) || !pack.IsAlive) return;
         _packs[place] = pack;
@@ -125,6 +123,14 @@ public class LootGenerator : Component
         if (pack.GetComponent<ChestController>()?.interactionZone is { } zone)
             wires?.interactionWithClosest?.RemoveObject(zone.gameObject);
         Destroy(pack);
+    }
+
+    // The visit's next running loot place, counted from 1.
+    private string NewPlace()
+    {
+        var place = ItemPlace.LootplacePrefix + (lootplaces.Count + 1).ToString(CultureInfo.InvariantCulture);
+        lootplaces.Add(place);
+        return place;
     }
 
     // An enemy killed mid-hop drops its bag where it would land, within the hero's reach.
